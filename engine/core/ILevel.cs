@@ -1,0 +1,14 @@
+namespace CakeRun.Engine;
+
+/// <summary>An authored level: a name, a line of description, and a builder of its scene.</summary>
+public interface ILevel
+{
+    /// <summary>The name used on the command line and in the menu.</summary>
+    string Name { get; }
+
+    /// <summary>One line for the level menu.</summary>
+    string Description { get; }
+
+    /// <summary>Builds the level's objects into an empty scene.</summary>
+    void Build(Scene scene);
+}
