@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+using CakeRun.Engine.Platform;
+
+namespace CakeRun.Tests.Engine.Platform;
+
+public class DiagnosticLogTests
+{
+    static readonly Regex LineShape = new(@"^\[\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z\] (INFO|WARN|ERROR) ", RegexOptions.CultureInvariant);
+
+    [Fact]
+    public void Lines_are_counted_shaped_and_held_back_until_a_flush()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "data", "log.txt");
+        var log = new DiagnosticLog(path);
+
+        log.Info("scene loaded");
+        log.Warn("settings file odd");
+        log.Error("two\nlines");
+
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.False(File.Exists(path));
+        Assert.All(log.Recent, line => Assert.Matches(LineShape, line));
+        Assert.EndsWith("] WARN settings file odd", log.Recent[1]);
+
+        log.Flush();
+        log.Info("after");
+        string[] written = File.ReadAllLines(path);
+        Assert.Equal(4, written.Length);
+        // A multi-line message keeps its continuation indented, so every entry starts a line of its own.
+        Assert.Equal("    lines", written[3]);
+
+        log.Dispose();
+        Assert.Equal(5, File.ReadAllLines(path).Length);
+        log.Info("after dispose stays in memory");
+        Assert.Equal(5, File.ReadAllLines(path).Length);
+        Assert.EndsWith("after dispose stays in memory", log.Recent[^1]);
+    }
+
+    [Fact]
+    public void A_busy_log_writes_itself_out_and_recent_keeps_only_the_tail()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("log.txt");
+        using var log = new DiagnosticLog(path);
+
+        for (int i = 0; i < 1000; i++)
+            log.Info("line " + i);
+
+        Assert.True(File.Exists(path), "the buffer limit flushes without being asked");
+        Assert.InRange(log.Recent.Count, 100, 300);
+        Assert.EndsWith("line 999", log.Recent[^1]);
+        Assert.EndsWith("line " + (1000 - log.Recent.Count), log.Recent[0]);
+    }
+
+    [Fact]
+    public void An_unwritable_log_file_is_reported_once_in_memory()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("log.txt");
+        Directory.CreateDirectory(path);
+        var log = new DiagnosticLog(path);
+
+        log.Info("a");
+        log.Flush();
+        log.Info("b");
+        log.Dispose();
+
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains(log.Recent, line => line.Contains(path) && line.Contains(" ERROR "));
+        Assert.EndsWith("INFO b", log.Recent[^1]);
+    }
+}
