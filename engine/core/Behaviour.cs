@@ -17,7 +17,8 @@ namespace CakeRun.Engine;
 /// Awake runs when the component is added to an active object (or when its object first becomes
 /// active), OnEnable/OnDisable whenever it becomes or stops being active and enabled, Start once
 /// before its first Update or FixedUpdate. A hook that throws is logged once and the game goes on;
-/// a Start that throws is not retried.
+/// a Start that throws is not retried. Hooks are public so that every assembly overrides them the
+/// same way; only the engine calls them.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -50,33 +51,33 @@ public abstract class Behaviour : Component
     public void StopAllCoroutines() => Scene.Routines.StopAll(this);
 
     /// <summary>Runs once when loaded.</summary>
-    protected internal virtual void Awake() { }
+    public virtual void Awake() { }
     /// <summary>Runs when the behaviour becomes active and enabled.</summary>
-    protected internal virtual void OnEnable() { }
+    public virtual void OnEnable() { }
     /// <summary>Runs when the behaviour stops being active and enabled.</summary>
-    protected internal virtual void OnDisable() { }
+    public virtual void OnDisable() { }
     /// <summary>Runs once, before the first Update or FixedUpdate.</summary>
-    protected internal virtual void Start() { }
+    public virtual void Start() { }
     /// <summary>Runs every frame.</summary>
-    protected internal virtual void Update() { }
+    public virtual void Update() { }
     /// <summary>Runs every physics step (0.02 s of game time).</summary>
-    protected internal virtual void FixedUpdate() { }
+    public virtual void FixedUpdate() { }
     /// <summary>Runs every frame after all Update handlers, routines and animation.</summary>
-    protected internal virtual void LateUpdate() { }
+    public virtual void LateUpdate() { }
     /// <summary>A collider entered a trigger this behaviour's object takes part in.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerEnter(Collider other) { }
     /// <summary>A collider stays inside, every physics step.</summary>
-    protected internal virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
     /// <summary>A collider left.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
     /// <summary>Two solid colliders began touching.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
     /// <summary>The app was paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationPause(bool paused) { }
     /// <summary>The app is quitting.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    public virtual void OnApplicationQuit() { }
     /// <summary>Runs at the end of the frame in which the behaviour or its object was destroyed.</summary>
-    protected internal virtual void OnDestroy() { }
+    public virtual void OnDestroy() { }
 
     /// <inheritdoc />
     protected internal sealed override void OnAdded()

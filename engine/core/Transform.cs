@@ -1,5 +1,5 @@
 using System.Numerics;
-using CakeRun.Engine.Math;
+using CakeRun.Engine.Geometry;
 
 namespace CakeRun.Engine;
 

@@ -89,7 +89,7 @@ public static class SceneDump
             case Vector2 v2: w.WriteStartArray(); WriteFloat(w, v2.X); WriteFloat(w, v2.Y); w.WriteEndArray(); break;
             case Vector3 v3: w.WriteStartArray(); WriteFloat(w, v3.X); WriteFloat(w, v3.Y); WriteFloat(w, v3.Z); w.WriteEndArray(); break;
             case Vector4 v4: w.WriteStartArray(); WriteFloat(w, v4.X); WriteFloat(w, v4.Y); WriteFloat(w, v4.Z); WriteFloat(w, v4.W); w.WriteEndArray(); break;
-            case Quaternion q: WriteValue(w, Math.Mathx.ToEuler(q)); break;
+            case Quaternion q: WriteValue(w, Geometry.Mathx.ToEuler(q)); break;
             case GameObject g: w.WriteStringValue(g.IsDestroyed && g.TornDown ? null : g.Path); break;
             case Transform t: w.WriteStringValue(t.GameObject.TornDown ? null : t.GameObject.Path); break;
             case Component c: w.WriteStringValue(c.GameObject == null || c.GameObject.TornDown ? null : c.GameObject.Path); break;

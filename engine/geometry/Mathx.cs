@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CakeRun.Engine.Math;
+namespace CakeRun.Engine.Geometry;
 
 /// <summary>
 /// The game's interpolation and rotation helpers, in one place. Angles are degrees; the frame is

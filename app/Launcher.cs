@@ -1,0 +1,109 @@
+using CakeRun.App.Cli;
+using CakeRun.Engine;
+using CakeRun.Engine.Diagnostics;
+using CakeRun.Engine.Input;
+using CakeRun.Engine.Platform;
+
+namespace CakeRun.App;
+
+/// <summary>Turns options into a running game: services, levels, input, then the headless or window loop.</summary>
+public static class Launcher
+{
+    /// <summary>Headless screen: a phone in portrait.</summary>
+    public const int HeadlessWidth = 1080, HeadlessHeight = 1920;
+    /// <summary>Default window size.</summary>
+    public const int WindowWidth = 540, WindowHeight = 960;
+
+    /// <summary>Runs the program; returns its exit code.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        Options o;
+        try { o = Options.Parse(args); }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"CakeRun: {e.Message}");
+            return 2;
+        }
+        if (o.Help) { stdout.WriteLine(Options.HelpText); return 0; }
+
+        LevelRegistry levels = Game.Levels.Levels.Create();
+        if (o.ListLevels)
+        {
+            foreach (ILevel l in levels.All) stdout.WriteLine($"{l.Name}\t{l.Description}");
+            return 0;
+        }
+
+        string levelName = o.Level ?? (levels.Find(Game.Levels.Levels.Default) != null ? Game.Levels.Levels.Default : levels[0].Name);
+        bool menu = string.Equals(levelName, "menu", StringComparison.OrdinalIgnoreCase) && !o.Headless;
+        int levelIndex = menu ? 0 : levels.IndexOf(levelName);
+        if (levelIndex < 0)
+        {
+            stderr.WriteLine($"CakeRun: unknown level '{levelName}'. Known levels:");
+            foreach (ILevel l in levels.All) stderr.WriteLine($"  {l.Name}\t{l.Description}");
+            return 2;
+        }
+
+        int width = o.Width ?? (o.Headless ? HeadlessWidth : WindowWidth);
+        int height = o.Height ?? (o.Headless ? HeadlessHeight : WindowHeight);
+
+        IInputSource? script = null;
+        if (o.InputFile != null)
+        {
+            if (!File.Exists(o.InputFile)) { stderr.WriteLine($"CakeRun: input script '{o.InputFile}' does not exist"); return 2; }
+            try { script = InputScript.Load(o.InputFile, width, height); }
+            catch (InputScriptException e) { stderr.WriteLine($"CakeRun: {e.Message}"); return 2; }
+        }
+        if (o.SettingsFile != null && Directory.Exists(o.SettingsFile))
+        {
+            stderr.WriteLine($"CakeRun: settings file '{o.SettingsFile}' is a folder");
+            return 2;
+        }
+
+        DataFolders folders = DataFolders.FromEnvironment();
+        if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
+        using var services = new Services(folders, o.SettingsFile, persist: true, seed: o.Seed);
+        try
+        {
+            return o.Headless
+                ? RunHeadless(o, services, levels, levelIndex, script, width, height)
+                : WindowRun.Run(o, services, levels, levelIndex, menu, script, width, height, stderr);
+        }
+        catch (Exception e)
+        {
+            services.Log.Error($"crash: {e}");
+            services.Flush();
+            stderr.WriteLine($"CakeRun: crashed: {e.GetType().Name}: {e.Message} (details in {folders.LogFile})");
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, IInputSource? script,
+        int width, int height)
+    {
+        IInputSource source = script ?? new NoInput();
+        if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
+        InputRecorder? recorder = o.RecordFile != null ? new InputRecorder(source, width, height) : null;
+        using var host = new GameHost(services, levels, recorder ?? source);
+        host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        if (o.Autoplay) AutoplayFactory.Attach(host);
+        host.LoadLevelNow(levelIndex);
+        long frames = o.Frames ?? 600;
+        const float dt = 1f / 60f;
+        for (long f = 0; f < frames; f++) host.RunFrame(dt);
+        Finish(o, host, recorder);
+        return 0;
+    }
+
+    /// <summary>End of a run: quit handlers, the recording and the state dump.</summary>
+    internal static void Finish(Options o, GameHost host, InputRecorder? recorder)
+    {
+        host.Quit();
+        recorder?.Save(o.RecordFile!);
+        if (o.DumpState != null)
+        {
+            string tmp = o.DumpState + ".tmp";
+            using (FileStream fs = File.Create(tmp)) SceneDump.Write(host, fs);
+            File.Move(tmp, o.DumpState, overwrite: true);
+        }
+    }
+}

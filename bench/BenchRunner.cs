@@ -1,0 +1,27 @@
+namespace CakeRun.Bench;
+
+/// <summary>Picks benchmarks by name and prints their figures.</summary>
+public static class BenchRunner
+{
+    private static readonly Dictionary<string, Func<string[], int>> Benches = new()
+    {
+        ["frame"] = FrameBench.Run,
+    };
+
+    /// <summary>Runs the named benchmarks (all when none is named).</summary>
+    public static int Run(string[] args)
+    {
+        IEnumerable<string> names = args.Length == 0 ? Benches.Keys : args.TakeWhile(a => !a.StartsWith("--"));
+        foreach (string n in names)
+        {
+            if (!Benches.TryGetValue(n, out var run))
+            {
+                Console.Error.WriteLine($"unknown benchmark '{n}'; known: {string.Join(", ", Benches.Keys)}");
+                return 2;
+            }
+            int rc = run(args);
+            if (rc != 0) return rc;
+        }
+        return 0;
+    }
+}

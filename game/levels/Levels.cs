@@ -1,0 +1,19 @@
+using CakeRun.Engine;
+using CakeRun.Game.Levels.Sandbox;
+
+namespace CakeRun.Game.Levels;
+
+/// <summary>Every level of the game in index order; the runner is index 0 once it exists.</summary>
+public static class Levels
+{
+    /// <summary>The name the program starts when none is given.</summary>
+    public const string Default = "runner";
+
+    /// <summary>A registry of every level.</summary>
+    public static LevelRegistry Create()
+    {
+        var r = new LevelRegistry();
+        r.Add(new SandboxLevel());
+        return r;
+    }
+}

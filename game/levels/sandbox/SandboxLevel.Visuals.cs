@@ -1,0 +1,7 @@
+using CakeRun.Engine;
+
+namespace CakeRun.Game.Levels.Sandbox;
+
+public sealed partial class SandboxLevel
+{
+}
