@@ -23,9 +23,9 @@ public struct Color : IEquatable<Color>
     /// <summary>A colour from a hex string "RRGGBB" or "RRGGBBAA" (a leading '#' is allowed).</summary>
     public static Color FromHex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
+        string s = hex.TrimStart('#');
         if (s.Length is not (6 or 8)) throw new FormatException($"'{hex}' is not a colour in RRGGBB or RRGGBBAA form");
-        byte P(int i) => byte.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.HexNumber);
+        byte P(int i) => byte.Parse(s.AsSpan(i, 2), System.Globalization.NumberStyles.HexNumber);
         return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
     }
 
