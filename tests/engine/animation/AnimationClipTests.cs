@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Rendering;
 using CakeRun.Tests.Harness;
 using Player = CakeRun.Engine.Animation.Animation;
 
@@ -92,5 +93,23 @@ public class AnimationClipTests
         Assert.True(h.Scene.ErrorCount >= 2);
         Assert.Equal(2.1f, anim.GetCurrentStateInfo().NormalizedTime, 3);
         Assert.Equal(0.1f, root.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_colour_track_tints_the_renderers_own_material_copy()
+    {
+        var (h, root, _) = Rig();
+        using var _h = h;
+        var shared = Material.Colored("paint", Color.White);
+        GameObject hand = root.Transform.Find("arm/hand")!.GameObject;
+        var renderer = hand.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = shared;
+        root.AddComponent<Player>().Clip = new AnimationClip("blush", 1f)
+            .MaterialColor("arm/hand", (0, Color.Red), (1, Color.Blue));
+        h.Frames(30);
+        Color c = renderer.Material.Color;
+        Assert.Equal(0.5f, c.R, 2);
+        Assert.Equal(0.5f, c.B, 2);
+        Assert.Equal(Color.White, shared.Color);
     }
 }
