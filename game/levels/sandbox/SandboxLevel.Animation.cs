@@ -26,6 +26,7 @@ public sealed partial class SandboxLevel
             .MaterialColor("", (0, Color.Yellow), (1, Color.Yellow))
             .Active("body", (0, false));
         var spin = new AnimationClip("spin", 1f, loop: true)
+            .Position("", (0, new Vector3(-2, 1, 6)), (1, new Vector3(-2, 1, 6)))
             .Rotation("", (0, Vector3.Zero), (1, new Vector3(0, 360, 0)))
             .MaterialColor("", (0, Color.Cyan), (0.5f, Color.Magenta), (1, Color.Cyan))
             .Active("body", (0, true));
