@@ -16,7 +16,7 @@ public sealed partial class SandboxLevel
     {
         GameObject camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(1, 4.5f, -3);
+        camera.Transform.Position = new Vector3(1, 5f, -5);
         camera.Transform.LookAt(ViewTarget);
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
@@ -45,7 +45,7 @@ public sealed partial class SandboxLevel
         }
 
         GameObject fountain = scene.CreateObject("fountain");
-        fountain.Transform.Position = new Vector3(-2, 0, 6);
+        fountain.Transform.Position = new Vector3(-1, 0, 5);
         fountain.Transform.Rotation = Mathx.Euler(-90, 0, 0);    // the cone's axis (+z) points up
         ParticleSystem spray = fountain.AddComponent<ParticleSystem>();
         spray.Looping = true;
