@@ -1,0 +1,10 @@
+namespace CakeRun.Engine.Rendering;
+
+/// <summary>Pixel format of an off-screen image.</summary>
+public enum ImageFormat
+{
+    /// <summary>8 bits per channel, RGBA.</summary>
+    Rgba8,
+    /// <summary>16-bit float per channel, RGBA (bright values for glow).</summary>
+    RgbaHalf,
+}
