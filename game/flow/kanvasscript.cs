@@ -45,8 +45,8 @@ public sealed partial class kanvasscript : Behaviour
         bar = progress.GetChild(1).GameObject.GetComponent<Image>();
         level = 10;
         tutmu = 0;
-        progress.GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!.text = level.ToString();
-        progress.GetChild(2).GetChild(0).GameObject.GetComponent<Text>()!.text = (level + 1).ToString();
+        progress.GetChild(0).GetChild(0).GameObject.GetComponent<Text>()!.Content = level.ToString();
+        progress.GetChild(2).GetChild(0).GameObject.GetComponent<Text>()!.Content = (level + 1).ToString();
         Services.Analytics.ProgressionEvent(ProgressionStatus.Start, "World1", hangilevelda);
         leveliduzenle();
     }

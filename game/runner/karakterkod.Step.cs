@@ -99,13 +99,13 @@ public sealed partial class karakterkod
         if (_yazılancoin != coinsayısı)
         {
             _yazılancoin = coinsayısı;
-            txtcoin.text = coinsayısı.ToString();
+            txtcoin.Content = coinsayısı.ToString();
         }
         int bonus = coinsayısı * carpımdegeri;
         if (_yazılanbonus != bonus)
         {
             _yazılanbonus = bonus;
-            txtbonuslupuan.text = bonus.ToString();
+            txtbonuslupuan.Content = bonus.ToString();
         }
     }
 

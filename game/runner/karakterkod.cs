@@ -147,7 +147,7 @@ public sealed partial class karakterkod : Behaviour
         artırmalımıyızhızı = 2;
         Time.TimeScale = 1f;
         btnsayısı = Services.Settings.GetInt(butonbasmasasyısı, 1);
-        txtlevel.text = "LEVEL " + btnsayısı;
+        txtlevel.Text = "LEVEL " + btnsayısı;
         oyunbittimi = 0;
         parentımız = Transform.Parent!.GameObject;
     }

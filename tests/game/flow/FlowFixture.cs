@@ -47,5 +47,5 @@ public sealed class FlowFixture : ILevel
     public static Text Label(Scene s, string name) => s.Find(name)!.GetComponent<Text>()!;
     public static GameObject NextButton(Scene s) => Flow(s).btnpassed;
     public static GameObject RetryButton(Scene s) => Flow(s).Transform.Find("losekanvas/retry")!.GameObject;
-    public static string LevelLabel(Scene s) => s.Find("y")!.GetComponent<CakeRun.Game.Runner.karakterkod>()!.txtlevel.text;
+    public static string LevelLabel(Scene s) => s.Find("y")!.GetComponent<CakeRun.Game.Runner.karakterkod>()!.txtlevel.Text;
 }

@@ -98,8 +98,8 @@ public class LevelFlowTests
         h.Services.Settings.SetInt("btnsayısık", 5);
         h.Host.LoadLevelNow(0);
         h.Frames(1);
-        Assert.Equal("10", FlowFixture.Label(h.Scene, "current").text);
-        Assert.Equal("11", FlowFixture.Label(h.Scene, "next").text);
+        Assert.Equal("10", FlowFixture.Label(h.Scene, "current").Content);
+        Assert.Equal("11", FlowFixture.Label(h.Scene, "next").Content);
         Assert.Equal("LEVEL 5", FlowFixture.LevelLabel(h.Scene));
     }
 

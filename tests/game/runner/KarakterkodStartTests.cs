@@ -80,7 +80,7 @@ public class KarakterkodStartTests
         h.Host.Time.TimeScale = 0.5f;
         h.Frames(1);
 
-        Assert.Equal(label, r.runner.txtlevel.text);
+        Assert.Equal(label, r.runner.txtlevel.Text);
         Assert.Equal(stored ?? 1, r.runner.btnsayısı);
         Assert.Equal(1f, h.Host.Time.TimeScale);
         Assert.Equal(r.root, r.runner.parentımız);

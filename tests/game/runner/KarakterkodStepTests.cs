@@ -267,17 +267,17 @@ public class KarakterkodStepTests
         var (h, r) = Started();
         using var _ = h;
         h.PhysicsSteps(1);
-        Assert.Equal("1", r.runner.txtcoin.text);
-        Assert.Equal("1", r.runner.txtbonuslupuan.text);
+        Assert.Equal("1", r.runner.txtcoin.Content);
+        Assert.Equal("1", r.runner.txtbonuslupuan.Content);
 
         r.arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 2);
         r.runner.coinsayısı = 3;
         h.PhysicsSteps(1);
         Assert.Equal(50, r.runner.carpımdegeri);
-        Assert.Equal("3", r.runner.txtcoin.text);
+        Assert.Equal("3", r.runner.txtcoin.Content);
         // The multiplier is read after the labels are written: it shows one step later.
         h.PhysicsSteps(1);
-        Assert.Equal("150", r.runner.txtbonuslupuan.text);
+        Assert.Equal("150", r.runner.txtbonuslupuan.Content);
 
         r.arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         h.PhysicsSteps(2);

@@ -34,6 +34,7 @@ public sealed class RunnerRig
         s.CreateObject("fixed1", r.root.Transform);
         s.CreateObject("fixed2", r.root.Transform);
         r.animator = me.AddComponent<Animator>();
+        r.animator.Controller = new AnimatorController("runner").AddInt("napak").AddInt("napakk");
 
         r.target = s.CreateObject("followthis");
         r.target.Transform.Position = TargetStart;
