@@ -24,7 +24,13 @@ public sealed class Animation : Component, IAnimated
     public AnimationClip? Clip
     {
         get => _clip;
-        set { _clip = value; _binding = null; }
+        set
+        {
+            _clip = value;
+            _binding = null;
+            // A clip given after the component went live still starts by itself.
+            if (!_started && _playAutomatically && IsActiveAndEnabled) Play();
+        }
     }
 
     /// <summary>Whether the clip starts when the component first becomes live.</summary>
@@ -54,7 +60,7 @@ public sealed class Animation : Component, IAnimated
     /// <summary>Starts the clip from its beginning.</summary>
     public void Play()
     {
-        _started = true;
+        _started = _clip != null;
         _time = 0;
         _playing = _clip != null;
         _fresh = true;

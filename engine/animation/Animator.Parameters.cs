@@ -52,17 +52,17 @@ public sealed partial class Animator
 
     private int Index(string name)
     {
-        if (!EnsureRuntime()) { WarnOnce("#nocontroller", $"no controller; parameter '{name}' is ignored"); return -1; }
+        if (!EnsureRuntime()) { if (FirstTime("#nocontroller")) Warn($"no controller; parameter '{name}' is ignored"); return -1; }
         int i = _controller!.ParameterIndex(name);
-        if (i < 0) WarnOnce(name, $"controller '{_controller.Name}' has no parameter '{name}'");
+        if (i < 0 && FirstTime(name)) Warn($"controller '{_controller.Name}' has no parameter '{name}'");
         return i;
     }
 
     private int Index(int hash)
     {
-        if (!EnsureRuntime()) { WarnOnce("#nocontroller", "no controller; the parameter is ignored"); return -1; }
+        if (!EnsureRuntime()) { if (FirstTime("#nocontroller")) Warn("no controller; the parameter is ignored"); return -1; }
         int i = _controller!.ParameterIndex(hash);
-        if (i < 0) WarnOnce("#param", $"controller '{_controller.Name}' has no parameter with hash {hash}");
+        if (i < 0 && FirstTime("#param")) Warn($"controller '{_controller.Name}' has no parameter with hash {hash}");
         return i;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class Animator
             _epoch++;
         }
         List<string> problems = c.Prepare();
-        for (int i = 0; i < problems.Count; i++) WarnOnce(problems[i], $"controller '{c.Name}': {problems[i]}");
+        for (int i = 0; i < problems.Count; i++) if (FirstTime(problems[i])) Warn($"controller '{c.Name}': {problems[i]}");
         // Parameters and states are only ever appended: keep what is there, add the new ones.
         var ps = c.Parameters;
         if (_values.Length != ps.Count)

@@ -105,27 +105,27 @@ public sealed partial class Animator : Component, IAnimated
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (!EnsureRuntime()) { WarnOnce(stateName, $"cannot play '{stateName}': no controller"); return; }
+        if (!EnsureRuntime()) { if (FirstTime(stateName)) Warn($"cannot play '{stateName}': no controller"); return; }
         int index = _controller!.StateIndex(stateName);
-        if (index < 0) { WarnOnce(stateName, $"controller '{_controller.Name}' has no state '{stateName}'"); return; }
+        if (index < 0) { if (FirstTime(stateName)) Warn($"controller '{_controller.Name}' has no state '{stateName}'"); return; }
         Request(index, layer, normalizedTime, 0f);
     }
 
     /// <summary>Asks for a state by name hash; 0 means the current state. See <see cref="Play(string, int, float)"/>.</summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (!EnsureRuntime()) { WarnOnce("#play", "cannot play a state: no controller"); return; }
+        if (!EnsureRuntime()) { if (FirstTime("#play")) Warn("cannot play a state: no controller"); return; }
         int index = stateNameHash == 0 ? CurrentOrDefault : _controller!.StateIndex(stateNameHash);
-        if (index < 0) { WarnOnce("#" + stateNameHash, $"controller '{_controller!.Name}' has no state with hash {stateNameHash}"); return; }
+        if (index < 0) { if (FirstTime("#playhash")) Warn($"controller '{_controller!.Name}' has no state with hash {stateNameHash}"); return; }
         Request(index, layer, normalizedTime, 0f);
     }
 
     /// <summary>Moves to a state by name, crossfading the poses over the given seconds.</summary>
     public void CrossFade(string stateName, float seconds, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (!EnsureRuntime()) { WarnOnce(stateName, $"cannot play '{stateName}': no controller"); return; }
+        if (!EnsureRuntime()) { if (FirstTime(stateName)) Warn($"cannot play '{stateName}': no controller"); return; }
         int index = _controller!.StateIndex(stateName);
-        if (index < 0) { WarnOnce(stateName, $"controller '{_controller.Name}' has no state '{stateName}'"); return; }
+        if (index < 0) { if (FirstTime(stateName)) Warn($"controller '{_controller.Name}' has no state '{stateName}'"); return; }
         Request(index, layer, normalizedTime, MathF.Max(0f, seconds));
     }
 
@@ -140,7 +140,7 @@ public sealed partial class Animator : Component, IAnimated
 
     private void Request(int index, int layer, float normalizedTime, float fade)
     {
-        if (layer > 0) { WarnOnce("#layer" + layer, $"there is only the base layer; layer {layer} is ignored"); return; }
+        if (layer > 0) { if (FirstTime("#layer")) Warn($"there is only the base layer; layer {layer} is ignored"); return; }
         _pendingState = index;
         _pendingTime = normalizedTime;
         _pendingFade = fade;
@@ -200,9 +200,12 @@ public sealed partial class Animator : Component, IAnimated
     /// <inheritdoc />
     protected internal override void OnNotLive() => Scene.FindModule<AnimationModule>()?.Remove(this);
 
-    private void WarnOnce(string key, string message)
+    // The key is checked before the message is formatted, so a bad name written every frame costs nothing after the first warning.
+    private bool FirstTime(string key)
     {
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (_warned.Add(key)) Scene.Host.Services.Log.Warn($"{GameObject.Path} Animator: {message}");
+        return _warned.Add(key);
     }
+
+    private void Warn(string message) => Scene.Host.Services.Log.Warn($"{GameObject.Path} Animator: {message}");
 }

@@ -141,14 +141,20 @@ public sealed class AnimatorController
     {
         _problems.Clear();
         if (_preparedVersion == Version) return _problems;
+        // Transitions from a state not added yet wait for it.
+        int kept = 0;
         for (int i = 0; i < _pending.Count; i++)
         {
             AnimatorTransition t = _pending[i];
             if (t.From == null) _anyTransitions.Add(t);
             else if (_stateByName.TryGetValue(t.From, out int from)) _states[from].Transitions.Add(t);
-            else { _problems.Add($"transition {t}: no state '{t.From}'"); continue; }
+            else
+            {
+                _problems.Add($"transition {t}: no state '{t.From}'");
+                _pending[kept++] = t;
+            }
         }
-        _pending.Clear();
+        _pending.RemoveRange(kept, _pending.Count - kept);
         ResolveAll(_anyTransitions);
         for (int i = 0; i < _states.Count; i++) ResolveAll(_states[i].Transitions);
         if (_defaultState != null && !_stateByName.ContainsKey(_defaultState)) _problems.Add($"default state '{_defaultState}' does not exist");

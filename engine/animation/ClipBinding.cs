@@ -12,7 +12,7 @@ internal sealed class ClipBinding
 {
     private readonly Component _owner;
     private Transform?[] _targets = [];
-    private IColorTarget?[] _colors = [];
+    private Renderer?[] _renderers = [];
     private int _boundTracks = -1;
 
     public ClipBinding(AnimationClip clip, Component owner)
@@ -28,7 +28,7 @@ internal sealed class ClipBinding
     {
         var tracks = Clip.Tracks;
         _targets = new Transform?[tracks.Count];
-        _colors = new IColorTarget?[tracks.Count];
+        _renderers = new Renderer?[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
         {
             AnimationTrack track = tracks[i];
@@ -41,8 +41,8 @@ internal sealed class ClipBinding
             _targets[i] = t;
             if (track.Property == TrackProperty.Color)
             {
-                _colors[i] = t.GameObject.GetComponent<IColorTarget>();
-                if (_colors[i] == null) Warn($"clip '{Clip.Name}': '{t.GameObject.Path}' has no renderer for the colour track");
+                _renderers[i] = t.GameObject.GetComponent<Renderer>();
+                if (_renderers[i] == null) Warn($"clip '{Clip.Name}': '{t.GameObject.Path}' has no renderer for the colour track");
             }
         }
         _boundTracks = tracks.Count;
@@ -101,13 +101,15 @@ internal sealed class ClipBinding
                     break;
                 case TrackProperty.Color:
                 {
-                    IColorTarget? ct = _colors[i];
-                    if (ct == null) break;
-                    Color now = ct.AnimatedColor;
+                    Renderer? r = _renderers[i];
+                    if (r == null || r.IsDestroyed) break;
+                    // The renderer's own material copy, so a shared material is never recoloured.
+                    Material m = r.Material;
+                    Color now = m.Color;
                     var c = new Color(
                         track.X?.Evaluate(t) ?? now.R, track.Y?.Evaluate(t) ?? now.G,
                         track.Z?.Evaluate(t) ?? now.B, track.W?.Evaluate(t) ?? now.A);
-                    ct.AnimatedColor = full ? c : Color.Lerp(now, c, weight);
+                    m.Color = full ? c : Color.Lerp(now, c, weight);
                     break;
                 }
             }

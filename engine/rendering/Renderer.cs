@@ -18,8 +18,8 @@ public abstract class Renderer : Component, ILiveListItem
     /// <summary>Draw order among transparent renderers and sprites (higher draws later).</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>Bumped when the materials or the value block change (not when a material's own values change).</summary>
-    public int Version { get; private set; }
+    /// <summary>Bumped when the materials, the value block or the drawn data (line points) change; a material's own values have their own version.</summary>
+    public int Version { get; protected set; }
 
     /// <summary>The first material as assigned (shared with other renderers); null when none.</summary>
     public Material? SharedMaterial
