@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
+using CakeRun.Game.Runner;
 
 namespace CakeRun.Game.Cameras;
 
@@ -92,6 +93,13 @@ public sealed class kamerafollow : Behaviour
                 TurnTo(root, 70f, 0.1f);
                 break;
             }
+            case 99:
+                // Once the runner has taken its first right turn the track runs along x.
+                if (player.GetComponent<karakterkod>()!.sagarotateleyelimmitek == 1)
+                    root.Position = new Vector3(p.X + d, Mathx.Lerp(r.Y, p.Y + 57f, 0.2f), Mathx.Lerp(r.Z, 100f, 0.2f));
+                else
+                    root.Position = new Vector3(Mathx.Lerp(r.X, 30f, 0.05f), Mathx.Lerp(r.Y, p.Y + 57f, 0.05f), p.Z + d);
+                break;
             // Any other state (404 on a win, 909, …) leaves the rig where it is.
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
 using CakeRun.Game.Cameras;
+using CakeRun.Game.Runner;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Cameras;
@@ -114,5 +115,57 @@ public class FollowerTests
         Assert.True(hand.SendMessage("al"));
         Assert.Same(hand.Transform, head.Transform.Parent);
         Near(new Vector3(-4, 5, 6), head.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void The_chaser_turns_its_back_to_the_runner_and_steps_back_by_1_06_of_its_speed(float speed)
+    {
+        using var h = new SceneHarness();
+        GameObject chaser = null!;
+        h.Build(s =>
+        {
+            GameObject runner = s.CreateObject("y");
+            runner.Transform.Position = new Vector3(0, 5, 0); // height plays no part
+            var k = runner.AddComponent<karakterkod>();
+            k.Enabled = false;
+            k.speed = speed;
+            chaser = s.CreateObject("chaser");
+            chaser.Transform.Position = new Vector3(10, 0, 0);
+            chaser.AddComponent<catchus>().player = runner;
+        });
+        h.PhysicsSteps(1);
+        // The turn toward facing +x (away from the runner) goes by the step length, 0.02 of the way.
+        Vector3 e = chaser.Transform.EulerAngles;
+        Assert.Equal(0f, e.X, 3);
+        Assert.Equal(1.8f, e.Y, 3);
+        Vector3 forward = Mathx.Rotate(Mathx.Euler(0, 1.8f, 0), Vector3.UnitZ);
+        Near(new Vector3(10, 0, 0) - forward * (1.06f * speed), chaser.Transform.Position);
+    }
+
+    [Fact]
+    public void The_end_of_animation_hook_hands_its_parent_to_the_runner_and_starts_the_drift()
+    {
+        using var h = new SceneHarness();
+        GameObject runner = null!, prop = null!, hook = null!;
+        karakterkod k = null!;
+        h.Build(s =>
+        {
+            runner = s.CreateObject("y");
+            runner.Transform.Position = new Vector3(0, 0, 40);
+            k = runner.AddComponent<karakterkod>();
+            k.Enabled = false;
+            prop = s.CreateObject("car");
+            prop.Transform.Position = new Vector3(7, 1, 2);
+            hook = s.CreateObject("driver", prop.Transform);
+            hook.AddComponent<animasyonbitti>().player = runner;
+        });
+        h.Frames(1);
+        Assert.True(hook.SendMessage("animasyonbittifonk"));
+        Assert.Same(runner.Transform, prop.Transform.Parent);
+        Near(new Vector3(7, 1, 2), prop.Transform.Position);
+        Assert.Same(prop.Transform, hook.Transform.Parent);
+        Assert.Equal(2, k.driftatsınmı);
     }
 }

@@ -3,6 +3,7 @@ using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Cameras;
+using CakeRun.Game.Runner;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Cameras;
@@ -19,6 +20,7 @@ public class kamerafollowTests
         public readonly SceneHarness H = new();
         public GameObject Root = null!, Grandparent = null!, CameraObject = null!, Player = null!, Group = null!;
         public kamerafollow Follow = null!;
+        public karakterkod Runner = null!;
         public Camera Camera = null!;
 
         public Rig(int state = 0, int baslat = 0, float rootYaw = 0f)
@@ -40,6 +42,9 @@ public class kamerafollowTests
                 Group.Transform.GetChild(3).Position = new Vector3(0, 8, 0);
                 Player = s.CreateObject("runner", Group.Transform);
                 Player.Transform.Position = new Vector3(50, 2, 400);
+                // Only its turn flag is read here; the runner itself stays idle.
+                Runner = Player.AddComponent<karakterkod>();
+                Runner.Enabled = false;
 
                 Follow = CameraObject.AddComponent<kamerafollow>();
                 Follow.player = Player;
@@ -83,6 +88,21 @@ public class kamerafollowTests
         Near(yaw, rig.Yaw);
         // The camera object's own placement under the rig is never written.
         Assert.Equal(new Vector3(0, 0, -70), rig.CameraObject.Transform.LocalPosition);
+    }
+
+    [Theory]
+    // the runner's turn flag → root after one frame in state 99 (never turned)
+    [InlineData(1, -160f, 27.8f, 44f)]   // along x, 57 above the runner, toward z 100
+    [InlineData(0, 6.25f, 21.95f, 190f)] // along z, toward x 30
+    [InlineData(2, 6.25f, 21.95f, 190f)]
+    public void State_99_follows_high_above_along_the_axis_the_runner_turned_to(int turned, float x, float y, float z)
+    {
+        var rig = new Rig(99);
+        using var _ = rig.H;
+        rig.Runner.sagarotateleyelimmitek = turned;
+        rig.H.Frames(1);
+        Near(new Vector3(x, y, z), rig.Root.Transform.Position);
+        Near(0f, rig.Yaw);
     }
 
     [Fact]
