@@ -25,6 +25,7 @@ public static class Launcher
             return 2;
         }
         if (o.Help) { stdout.WriteLine(Options.HelpText); return 0; }
+        if (o.CheckImage != null) return Window.ImageCheck.Run(o.CheckImage, stdout, stderr);
 
         LevelRegistry levels = Game.Levels.Levels.Create();
         if (o.ListLevels)

@@ -1,18 +1,63 @@
+using CakeRun.App.Audio;
 using CakeRun.App.Cli;
+using CakeRun.App.Input;
+using CakeRun.App.Render;
+using CakeRun.App.Window;
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
 using CakeRun.Engine.Platform;
 
 namespace CakeRun.App;
 
-/// <summary>The windowed game loop (the window and renderer live in app/window and app/render).</summary>
+/// <summary>The windowed program: opens the window and its parts, runs the frame loop, closes them in reverse order.</summary>
 public static class WindowRun
 {
-    /// <summary>Runs the game in a window until it is closed or --frames is reached.</summary>
+    /// <summary>Runs the game in a window until it is closed, quit from the menu or --frames is reached.</summary>
     public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, bool menu,
         IInputSource? script, int width, int height, TextWriter stderr)
     {
-        stderr.WriteLine("CakeRun: the window is not built yet; run with --headless");
-        return 2;
+        string? problem = GameWindow.DisplayProblem();
+        if (problem != null)
+        {
+            stderr.WriteLine($"CakeRun: {problem}");
+            return 1;
+        }
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+        using var window = new GameWindow(width, height);
+        using var target = new ScreenTarget(width, height);
+        using var fonts = new FontSet(assets);
+        using var audio = new AudioOutput(services.Log);
+        using var renderer = new SceneRenderer(target, fonts);
+        var input = new WindowInput();
+        var capture = new ScreenCapture(services.Log);
+
+        IInputSource source = script ?? input;
+        if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
+        InputRecorder? recorder = o.RecordFile != null ? new InputRecorder(source, width, height) : null;
+        using var host = new GameHost(services, levels, recorder ?? source);
+        host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        host.Output = renderer;
+        host.ScreenCapture = capture;
+        if (o.Autoplay) AutoplayFactory.Attach(host);
+
+        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
+        {
+            ScriptDrivesPointer = script != null,
+            MaxFrames = o.Frames,
+            Screenshot = o.Screenshot,
+            ScreenshotFrame = o.ScreenshotFrame,
+        };
+        if (menu) loop.OpenMenu();
+        else loop.Start(levelIndex);
+        loop.Run();
+
+        Launcher.Finish(o, host, recorder);
+        if (o.Screenshot != null && capture.Written == 0)
+        {
+            stderr.WriteLine($"CakeRun: the screenshot {o.Screenshot} was not written (the run ended before frame {o.ScreenshotFrame}, or see the log)");
+            return 1;
+        }
+        return 0;
     }
 }

@@ -40,6 +40,8 @@ public sealed class Options
     public bool Autoplay { get; private set; }
     /// <summary>Print the help and exit.</summary>
     public bool Help { get; private set; }
+    /// <summary>Check that this PNG shows a picture (not blank, not one colour) and exit.</summary>
+    public string? CheckImage { get; private set; }
 
     /// <summary>The help text.</summary>
     public const string HelpText = """
@@ -62,6 +64,7 @@ public sealed class Options
           --screenshot FILE       write a PNG of frame --screenshot-frame (default 60); window only
           --screenshot-frame N    the frame of the screenshot
           --autoplay              a bot plays the level through the same input a player gives
+          --check-image FILE      exit 0 when the PNG shows a picture, 1 when it is blank or one colour
           --help                  this text
 
         Keys in the window: mouse = finger, Esc = level menu, F3 = overlay, F11 = fullscreen.
@@ -98,6 +101,7 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--screenshot-frame": o.ScreenshotFrame = Long(a, Value(), 0); break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--check-image": o.CheckImage = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }

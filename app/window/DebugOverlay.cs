@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Numerics;
+using CakeRun.App.Render;
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using Raylib_cs;
+
+namespace CakeRun.App.Window;
+
+/// <summary>
+/// The F3 overlay: frames per second, frame and physics-step milliseconds, object and collider
+/// counts, the time scale. Figures are averaged over half a second; text is formatted into a
+/// fixed buffer so the overlay allocates nothing.
+/// </summary>
+public sealed class DebugOverlay
+{
+    private const double Window = 0.5;
+    private readonly char[] _line1 = new char[128], _line2 = new char[128];
+    private int _len1, _len2;
+    private double _since, _workMs, _physicsMs;
+    private int _frames, _objects, _colliders;
+
+    /// <summary>True while shown.</summary>
+    public bool Visible { get; set; }
+
+    /// <summary>Adds one frame: its real length, the milliseconds of work in it and in physics steps.</summary>
+    public void Record(double frameSeconds, double workMs, double physicsMs, Scene scene)
+    {
+        _since += frameSeconds;
+        _workMs += workMs;
+        _physicsMs += physicsMs;
+        _frames++;
+        if (_since < Window) return;
+        if (Visible)
+        {
+            double fps = _frames / _since;
+            Count(scene);
+            float timeScale = scene.Host.Time.TimeScale;
+            _line1.AsSpan().TryWrite($"{fps:F0} fps  frame {_workMs / _frames:F2} ms  physics {_physicsMs / _frames:F2} ms", out _len1);
+            _line2.AsSpan().TryWrite($"objects {_objects}  colliders {_colliders}  time scale {timeScale:0.##}", out _len2);
+        }
+        _since = _workMs = _physicsMs = 0;
+        _frames = 0;
+    }
+
+    private void Count(Scene scene)
+    {
+        _objects = _colliders = 0;
+        var roots = scene.RootTransforms;
+        for (int i = 0; i < roots.Count; i++) Count(roots[i]);
+    }
+
+    private void Count(Engine.Transform t)
+    {
+        _objects++;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Collider) _colliders++;
+        for (int i = 0; i < t.ChildCount; i++) Count(t.GetChild(i));
+    }
+
+    private static readonly Color Back = new(0, 0, 0, 160);
+
+    /// <summary>Draws the overlay at the top-left of a screen of the given width.</summary>
+    public void Draw(FontSet fonts, int width, int height)
+    {
+        if (!Visible) return;
+        float size = MathF.Max(12f, height * 0.018f);
+        float pad = size * 0.4f;
+        Raylib.DrawRectangle(0, 0, width, (int)(size * 2.4f + pad * 2), Back);
+        TextDraw.Draw(fonts.Bold, _line1.AsSpan(0, _len1), new Vector2(pad, pad), size, Color.White);
+        TextDraw.Draw(fonts.Regular, _line2.AsSpan(0, _len2), new Vector2(pad, pad + size * 1.2f), size, Color.White);
+    }
+
+    /// <summary>Milliseconds between two stopwatch timestamps.</summary>
+    public static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using CakeRun.App.Audio;
+using CakeRun.App.Input;
+using CakeRun.App.Menu;
+using CakeRun.App.Render;
+using CakeRun.Engine;
+using Raylib_cs;
+
+namespace CakeRun.App.Window;
+
+/// <summary>
+/// The window's frame: wait for the frame's time while collecting input, follow the window
+/// (size, focus, program keys), run the game's frame (or the menu), draw the overlay and the
+/// menu into the picture, write requested screenshots, show the picture letterboxed.
+/// </summary>
+public sealed class FrameLoop
+{
+    /// <summary>Longest frame the game is told about (after a stall or a restore).</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly GameWindow _window;
+    private readonly ScreenTarget _target;
+    private readonly FontSet _fonts;
+    private readonly SceneRenderer _renderer;
+    private readonly AudioOutput _audio;
+    private readonly WindowInput _input;
+    private readonly ScreenCapture _capture;
+    private readonly GameHost _host;
+    private readonly LevelMenu _menu;
+    private readonly DebugOverlay _overlay = new();
+    private readonly List<Engine.Input.InputEvent> _menuEvents = new();
+    private PhysicsTimer? _physics;
+    private bool _quit, _paused;
+    private long _frame;
+
+    /// <summary>The loop over the window's parts and the game.</summary>
+    public FrameLoop(GameWindow window, ScreenTarget target, FontSet fonts, SceneRenderer renderer, AudioOutput audio,
+        WindowInput input, ScreenCapture capture, GameHost host)
+    {
+        _window = window;
+        _target = target;
+        _fonts = fonts;
+        _renderer = renderer;
+        _audio = audio;
+        _input = input;
+        _capture = capture;
+        _host = host;
+        _menu = new LevelMenu(host.Levels);
+        host.LevelLoaded += scene => _physics = PhysicsTimer.AttachTo(scene);
+        input.Letterbox = new Letterbox(target.Width, target.Height, window.Width, window.Height);
+        host.Services.Log.Info(ClickLatch.Install());
+    }
+
+    /// <summary>When set, a script plays the pointer and keys; the window's own input only reaches the menu.</summary>
+    public bool ScriptDrivesPointer { get; init; }
+    /// <summary>Stop after this many frames (null: run until closed).</summary>
+    public long? MaxFrames { get; init; }
+    /// <summary>Where to write the screenshot of frame <see cref="ScreenshotFrame"/>.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>The frame the screenshot is taken of, counted from 0.</summary>
+    public long ScreenshotFrame { get; init; }
+
+    private bool GameRunning => _host.LevelIndex >= 0;
+
+    /// <summary>Starts a level at once.</summary>
+    public void Start(int level) => _host.LoadLevelNow(level);
+
+    /// <summary>Shows the level menu (the start menu when no game runs).</summary>
+    public void OpenMenu() => _menu.Open(Math.Max(0, _host.LevelIndex));
+
+    /// <summary>Runs frames until the window closes, the menu quits or the frame limit is reached.</summary>
+    public void Run()
+    {
+        long last = Stopwatch.GetTimestamp();
+        long next = last;
+        long frameTicks = Stopwatch.Frequency / Math.Max(1, _host.Time.TargetFrameRate);
+        while (!_quit && !_window.CloseRequested && (MaxFrames == null || _frame < MaxFrames))
+        {
+            long start = Stopwatch.GetTimestamp();
+            double dt = Math.Min((start - last) / (double)Stopwatch.Frequency, MaxFrameSeconds);
+            last = start;
+            Frame((float)dt);
+            double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
+            _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene);
+            _frame++;
+            next = Wait(next + frameTicks);
+        }
+    }
+
+    // Waits for the frame's start time, polling the window's events about every millisecond so
+    // that a short press is seen by the input between two frames.
+    private long Wait(long until)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (now > until + Stopwatch.Frequency / 10) return now;
+        while (now < until)
+        {
+            long left = until - now;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            _input.Sample();
+            now = Stopwatch.GetTimestamp();
+        }
+        return until;
+    }
+
+    private void Frame(float dt)
+    {
+        FollowWindow();
+        HandleProgramKeys();
+        if (_quit) return;
+        if (_menu.IsOpen) MenuFrame();
+        else
+        {
+            if (ScriptDrivesPointer) _input.Discard();
+            _host.RunFrame(dt);
+            _audio.Update(_host.Scene);
+        }
+        if (Screenshot != null && _frame == ScreenshotFrame) _capture.Capture(Screenshot);
+        DrawOnTop();
+        _capture.WriteRequests(_target);
+        Present();
+    }
+
+    private void FollowWindow()
+    {
+        if (_window.UpdateSize())
+            _input.Letterbox = new Letterbox(_target.Width, _target.Height, _window.Width, _window.Height);
+        bool pause = _window.ShouldPause;
+        if (pause == _paused) return;
+        _paused = pause;
+        if (pause) _input.ReleaseAll();
+        _host.SetPaused(pause);
+        if (pause) _host.Services.Flush();
+    }
+
+    private void HandleProgramKeys()
+    {
+        var keys = _input.ProgramKeys;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            switch (keys[i])
+            {
+                case KeyboardKey.F3: _overlay.Visible = !_overlay.Visible; break;
+                case KeyboardKey.F11: _window.ToggleFullscreen(); break;
+                case KeyboardKey.Escape when !_menu.IsOpen:
+                    _input.ReleaseAll();
+                    OpenMenu();
+                    break;
+                case KeyboardKey.Escape when GameRunning: _menu.IsOpen = false; break;
+                case KeyboardKey.Escape: _quit = true; break;
+            }
+        }
+        keys.Clear();
+    }
+
+    private void MenuFrame()
+    {
+        _menuEvents.Clear();
+        _input.Poll(_frame, _menuEvents);
+        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning);
+        switch (choice.Kind)
+        {
+            case MenuChoiceKind.Level:
+                _menu.IsOpen = false;
+                _host.LoadLevelNow(choice.Level);
+                _host.RunFrame(0f);
+                return;
+            case MenuChoiceKind.Back when GameRunning:
+                _menu.IsOpen = false;
+                break;
+            case MenuChoiceKind.Quit:
+                _quit = true;
+                return;
+        }
+        // The game stands still behind the menu; its picture is drawn again under the veil.
+        _renderer.Draw(_host.Scene);
+    }
+
+    private void DrawOnTop()
+    {
+        if (!_menu.IsOpen && !_overlay.Visible) return;
+        Raylib.BeginTextureMode(_target.Texture);
+        if (_menu.IsOpen) _menu.Draw(_fonts, _target.Width, _target.Height, GameRunning);
+        _overlay.Draw(_fonts, _target.Width, _target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    private void Present()
+    {
+        if (_window.Minimised)
+        {
+            // Nothing is seen; keep the events flowing without drawing.
+            Raylib.PollInputEvents();
+            _input.Sample();
+            return;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        _target.DrawTo(_input.Letterbox);
+        Raylib.EndDrawing();
+        _input.Sample();
+    }
+}
