@@ -1,0 +1,4 @@
+namespace CakeRun.Engine.UI;
+
+/// <summary>The direction a filled image grows in.</summary>
+public enum FillMethod { Horizontal, Vertical }
