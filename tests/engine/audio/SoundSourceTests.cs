@@ -21,7 +21,7 @@ public class SoundSourceTests
     public void ASoundPlaysForItsClipLengthAndItsPositionAdvances()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, OneSecond));
+        using var s = Fixture.Scene(scene => src = Source(scene, OneSecond));
         s.Frames(2);
         Assert.False(src.IsPlaying);
 
@@ -40,7 +40,7 @@ public class SoundSourceTests
     public void SettingTheTimeTo12SecondsStartsTheSongThere()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, GameSounds.Song));
+        using var s = Fixture.Scene(scene => src = Source(scene, GameSounds.Song));
         src.Time = 12f;
         src.Play();
         s.Frames(60);
@@ -65,7 +65,7 @@ public class SoundSourceTests
     [InlineData(float.NaN, 0f)]
     public void TheTimeIsClampedIntoTheClip(float set, float expected)
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         SoundSource src = Source(s.Scene, OneSecond);
         src.Time = set;
         Assert.Equal(expected, src.Time, 4);
@@ -75,7 +75,7 @@ public class SoundSourceTests
     public void ALoopingSoundWrapsAndKeepsPlaying()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, OneSecond));
+        using var s = Fixture.Scene(scene => src = Source(scene, OneSecond));
         src.Loop = true;
         src.Play();
         s.Frames(90);
@@ -87,7 +87,7 @@ public class SoundSourceTests
     public void SoundKeepsPlayingWhenGameTimeStopsButHoldsWhileTheAppIsPaused()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, OneSecond));
+        using var s = Fixture.Scene(scene => src = Source(scene, OneSecond));
         src.Play();
         s.Host.Time.TimeScale = 0f;              // the lose screen stops game time…
         s.Frames(30);
@@ -106,7 +106,7 @@ public class SoundSourceTests
     public void PauseHoldsThePositionAndPlayOrUnPauseResumes()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, OneSecond));
+        using var s = Fixture.Scene(scene => src = Source(scene, OneSecond));
         src.Play();
         s.Frames(12);
         src.Pause();
@@ -133,7 +133,7 @@ public class SoundSourceTests
     public void OneShotsOverlapAndCountAsPlaying()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene => src = Source(scene, null));
+        using var s = Fixture.Scene(scene => src = Source(scene, null));
         src.PlayOneShot(OneSecond);
         s.Frames(30);
         src.PlayOneShot(OneSecond, 0.5f);
@@ -153,7 +153,7 @@ public class SoundSourceTests
     public void PlayOnAwakeStartsWhenTheObjectIsSwitchedOnAndSwitchingOffStops()
     {
         SoundSource src = null!;
-        using var s = new HeadlessScene(scene =>
+        using var s = Fixture.Scene(scene =>
         {
             GameObject group = scene.CreateObject("sounds");
             src = group.AddComponent<SoundSource>();
@@ -174,7 +174,7 @@ public class SoundSourceTests
     [Fact]
     public void PlayWithoutAClipOrOnAnInactiveObjectDoesNothing()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         SoundSource none = Source(s.Scene, null);
         none.Play();
         Assert.False(none.IsPlaying);

@@ -26,7 +26,7 @@ public class ParticleSystemTests
     public void AOneShotBurstPlaysUntilItsLastParticleDies()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         s.Frames(3);
         Assert.False(p.IsPlaying);
 
@@ -48,7 +48,7 @@ public class ParticleSystemTests
     public void StopEndsPlayingAtOnceWhileTheParticlesLiveOutUnlessCleared()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.Play();
         s.Frames(10);
         p.Stop();
@@ -69,7 +69,7 @@ public class ParticleSystemTests
     public void PlayWhileEmittingDoesNotRestartButPlaysAgainOnceEmissionEnded()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.Duration = 0.5f;
         p.Play();
         s.Frames(2);
@@ -87,7 +87,7 @@ public class ParticleSystemTests
     public void ThePoolNeverGrowsAndOverflowIsDropped()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.MaxParticles = 50;
         p.Looping = true;
         p.RateOverTime = 600f;
@@ -110,7 +110,7 @@ public class ParticleSystemTests
     public void PlayAndStopReachTheChildEffects()
     {
         ParticleSystem root = null!, child = null!, grandchild = null!;
-        using var s = new HeadlessScene(scene =>
+        using var s = Fixture.Scene(scene =>
         {
             root = Burst(scene, "root");
             child = Burst(scene, "child", root.Transform);
@@ -128,7 +128,7 @@ public class ParticleSystemTests
     public void LoopingEffectsPlayOnAwakeAndAHiddenObjectLosesItsParticles()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene =>
+        using var s = Fixture.Scene(scene =>
         {
             p = scene.CreateObject("fountain").AddComponent<ParticleSystem>();
             p.RateOverTime = 30f;
@@ -151,7 +151,7 @@ public class ParticleSystemTests
     public void TimeScaleZeroFreezesTheParticles()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.Play();
         s.Frames(5);
         Vector3[] before = p.Positions.ToArray();
@@ -167,7 +167,7 @@ public class ParticleSystemTests
     public void WorldParticlesStayBehindAMovingEmitterAndLocalOnesFollowIt(ParticleSimulationSpace space)
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.StartSpeed = 0f;
         p.Shape = ParticleShape.Sphere;
         p.ShapeRadius = 0f;
@@ -184,7 +184,7 @@ public class ParticleSystemTests
     public void GravityPullsDownAndSizeFollowsTheLifetimeCurve()
     {
         ParticleSystem p = null!;
-        using var s = new HeadlessScene(scene => p = Burst(scene));
+        using var s = Fixture.Scene(scene => p = Burst(scene));
         p.StartSpeed = 0f;
         p.ShapeRadius = 0f;
         p.GravityModifier = 1f;
@@ -203,7 +203,7 @@ public class ParticleSystemTests
         Vector3[] Run(int seed)
         {
             ParticleSystem p = null!;
-            using var s = new HeadlessScene(scene => p = Burst(scene), seed);
+            using var s = Fixture.Scene(scene => p = Burst(scene), seed);
             p.Shape = ParticleShape.Cone;
             p.StartSpeed = new FloatRange(1f, 5f);
             p.Play();
