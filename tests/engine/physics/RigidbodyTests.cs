@@ -143,6 +143,21 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Sleep_StopsAFallingBodyWhereItIs()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        Rigidbody rb = Body(Box(h, "box", new Vector3(0, 20, 0)));
+        h.PhysicsSteps(10);
+        rb.Sleep();
+        h.PhysicsSteps(1);
+        float y = rb.Transform.Position.Y;
+        h.PhysicsSteps(30);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(y, rb.Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void Drag_SlowsTheBodyByDragTimesStepEachStep()
     {
         var (h, rb) = Floating();
