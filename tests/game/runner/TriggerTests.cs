@@ -305,6 +305,7 @@ public class TriggerTests
     [InlineData("+++++-----+", 1, 0.3f)]                 // through 0 and back: no climb at 1
     [InlineData("-----+++++", 0, -0.1f)]                 // from −5 back to 0: nothing to climb
     [InlineData("----------+", 0, -0.7f)]
+    [InlineData("------+", 0, 0.1f)]                     // a good one up to −5 climbs nothing
     public void The_status_tier_climbs_with_every_fifth_net_good_pick_up(string picks, int tier, float bar)
     {
         var (h, f) = Started();
