@@ -156,7 +156,7 @@ public static class TrackPiecesKit
     }
 
     /// <summary>
-    /// A bad pick-up: a bomb with its fuse cap (child 0), spark (child 1) and a red warning disc
+    /// A bad pick-up: a bomb with its fuse cap (child 0), spark (child 1) and a red warning badge
     /// behind it (a sprite on child 2); the runner hides all four when it is taken. Put it under
     /// the runner's negatifler.
     /// </summary>
@@ -174,7 +174,7 @@ public static class TrackPiecesKit
         var sprite = warning.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.White;
         sprite.Color = Danger;
-        // The white sprite is one pixel: 0.7 pixels a unit makes it 1.4 wide, a halo round the bomb.
+        // The white sprite is one pixel: 0.7 pixels a unit makes it a 1.4-wide badge behind the bomb.
         sprite.PixelsPerUnit = 1f / 1.4f;
 
         var volume = bomb.AddComponent<BoxCollider>();
