@@ -22,6 +22,13 @@ public static class EnemyKit
     public const float PersonHeight = 2f;
     /// <summary>Spacing of people standing in a group or behind a gate.</summary>
     public const float GroupSpacing = 0.9f;
+    /// <summary>Height of the runner's recruiting area above the ground.</summary>
+    public const float AreaHeight = 0.3f;
+    /// <summary>
+    /// Where a colour gate's volume begins above the ground: above the recruiting area, which
+    /// has no body on child 1 to recolour and must pass under the gate.
+    /// </summary>
+    public const float GateSill = 0.5f;
 
     private static readonly Color Skin = new(0.96f, 0.8f, 0.66f);
     private static readonly Color Trousers = new(0.2f, 0.22f, 0.3f);
@@ -78,16 +85,17 @@ public static class EnemyKit
     });
 
     /// <summary>
-    /// The runner's recruiting area: a flat yellow disc under the runner object with a trigger
-    /// volume of the given radius. It rides on the runner's body, so enemy people it touches join.
+    /// The runner's recruiting area: a flat yellow disc under the runner object with a low trigger
+    /// volume of the given radius (it passes under colour gates). It rides on the runner's body,
+    /// so enemy people it touches join.
     /// </summary>
     public static GameObject RecruitingArea(Scene scene, GameObject runner, float radius = 1.5f)
     {
         GameObject area = scene.CreateObject("sarıalan", runner.Transform);
         area.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
         var zone = area.AddComponent<BoxCollider>();
-        zone.Size = new Vector3(2 * radius, PersonHeight, 2 * radius);
-        zone.Center = new Vector3(0, PersonHeight / 2, 0);
+        zone.Size = new Vector3(2 * radius, AreaHeight, 2 * radius);
+        zone.Center = new Vector3(0, AreaHeight / 2, 0);
         zone.IsTrigger = true;
         var disc = Material.Colored("sarıalan", new Color(1f, 0.9f, 0.2f, 0.45f));
         disc.RenderQueue = 3000;
@@ -230,8 +238,8 @@ public static class EnemyKit
         GameObject gate = scene.CreateObject(last ? "ZONESON" : "renkkapısı", parent);
         gate.Transform.Position = at;
         var zone = gate.AddComponent<BoxCollider>();
-        zone.Size = new Vector3(width, PersonHeight * 1.5f, 0.4f);
-        zone.Center = new Vector3(0, PersonHeight * 0.75f, 0);
+        zone.Size = new Vector3(width, PersonHeight * 1.5f - GateSill, 0.4f);
+        zone.Center = new Vector3(0, GateSill + zone.Size.Y / 2, 0);
         zone.IsTrigger = true;
 
         Material colour = Colour(letter);
