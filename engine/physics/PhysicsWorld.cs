@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
+    private readonly List<Collider> _below = new();
     private int _nextId;
     private bool _ownersDirty;
 
@@ -214,8 +215,18 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         _bodies.Add(rb);
         ApplyMotionType(rb);
         // Colliders below (static until now, or carried by a body further up) move to this one.
-        _ownersDirty = true;
-        ResolveOwners();
+        _below.Clear();
+        rb.GameObject.GetComponentsInChildren(_below);
+        for (int i = 0; i < _below.Count; i++)
+        {
+            Collider c = _below[i];
+            if (c.World != this) continue;
+            Rigidbody? owner = FindOwner(c);
+            if (owner == c.Owner) continue;
+            Detach(c);
+            Attach(c, owner);
+        }
+        _below.Clear();
     }
 
     internal void Remove(Rigidbody rb)

@@ -123,8 +123,20 @@ public sealed class Rigidbody : Component
     [Dump]
     public bool IsSleeping => Body != null && !Body.IsActive;
 
-    /// <summary>Puts the body to sleep at the next step.</summary>
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>
+    /// Puts the body to sleep at the next step: it stops where it is (even in mid-fall) and stays
+    /// until a force, a contact or <see cref="WakeUp"/> wakes it.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body == null) return;
+        if (Body.MotionType == MotionType.Dynamic)
+        {
+            Velocity = Vector3.Zero;
+            AngularVelocity = Vector3.Zero;
+        }
+        Body.SetActivationState(false);
+    }
 
     /// <summary>Wakes the body at the next step.</summary>
     public void WakeUp() => Body?.SetActivationState(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
+using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Engine.Rendering;
 
@@ -9,7 +10,7 @@ public class CameraTests
 {
     private const float Eps = 1e-4f;
 
-    private static Camera MakeCamera(HeadlessScene s, Vector2 screen, Vector3 position = default, Vector3 euler = default)
+    private static Camera MakeCamera(SceneHarness s, Vector2 screen, Vector3 position = default, Vector3 euler = default)
     {
         s.Host.Input.ScreenSize = screen;
         GameObject go = s.Scene.CreateObject("camera");
@@ -28,7 +29,7 @@ public class CameraTests
     [InlineData(-20, 200, 15)]
     public void TheRayThroughTheScreenCentreRunsAlongTheCameraForward(float x, float y, float z)
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Camera cam = MakeCamera(s, new Vector2(1080, 1920), new Vector3(3, 4, 5), new Vector3(x, y, z));
 
         Ray ray = cam.ScreenPointToRay(new Vector2(540, 960));
@@ -40,7 +41,7 @@ public class CameraTests
     [Fact]
     public void RaysMatchHandComputedDirections()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         // 90° vertically on a 200 × 100 screen: the view spans x = ±2z, y = ±z.
         Camera cam = MakeCamera(s, new Vector2(200, 100));
         cam.FieldOfView = 90f;
@@ -59,7 +60,7 @@ public class CameraTests
     [Fact]
     public void TurningTheCameraTurnsItsRays()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         // Yaw 90° looks along +x; the screen's right is then world −z.
         Camera cam = MakeCamera(s, new Vector2(100, 100), euler: new Vector3(0, 90, 0));
         cam.FieldOfView = 90f;
@@ -70,7 +71,7 @@ public class CameraTests
     [Fact]
     public void OrthographicRaysAreParallelAndStartAcrossTheView()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Camera cam = MakeCamera(s, new Vector2(200, 100), new Vector3(0, 10, 0), new Vector3(90, 0, 0));
         cam.Orthographic = true;
         cam.OrthographicSize = 5f;
@@ -89,7 +90,7 @@ public class CameraTests
     [Fact]
     public void FrustumCornersAtADepthMatchTheFieldOfView()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Camera cam = MakeCamera(s, new Vector2(200, 100));
         cam.FieldOfView = 90f;
         Span<Vector3> c = stackalloc Vector3[4];
@@ -110,7 +111,7 @@ public class CameraTests
     [Fact]
     public void WorldToScreenUndoesScreenToRayAndViewportsOffsetThePixels()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Camera cam = MakeCamera(s, new Vector2(1080, 1920), new Vector3(1, 2, -3), new Vector3(10, 20, 0));
         cam.Rect = new Rect(0.5f, 0f, 0.5f, 0.5f);
         var pixel = new Vector2(700, 300);
@@ -133,7 +134,7 @@ public class CameraTests
     [Fact]
     public void ProjectionMapsTheNearAndFarPlanesToTheEndsOfTheDepthRange()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Camera cam = MakeCamera(s, new Vector2(100, 100), new Vector3(0, 0, -10));
         cam.NearClipPlane = 1f;
         cam.FarClipPlane = 100f;
@@ -157,7 +158,7 @@ public class CameraTests
     [Fact]
     public void TheMainCameraIsTheFirstLiveTaggedOne()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         Assert.Null(Camera.MainOf(s.Scene));
         Camera side = s.Scene.CreateObject("side").AddComponent<Camera>();
         Camera main = MakeCamera(s, new Vector2(100, 100));

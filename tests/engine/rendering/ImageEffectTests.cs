@@ -30,7 +30,7 @@ public class ImageEffectTests
     [Fact]
     public void TheRecordingBackendSeesBlitBlitReleaseInOrderAndThePoolIsReused()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         GameObject go = s.Scene.CreateObject("camera");
         Camera cam = go.AddComponent<Camera>();
         Blur blur = go.AddComponent<Blur>();
@@ -63,7 +63,7 @@ public class ImageEffectTests
     [Fact]
     public void ChainedEffectsPassTheirImageOnAndADisabledEffectIsSkipped()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         GameObject go = s.Scene.CreateObject("camera");
         Camera cam = go.AddComponent<Camera>();
         Blur blur = go.AddComponent<Blur>();

@@ -1,15 +1,16 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Rendering;
+using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Engine.Rendering;
 
 public class MaterialTests
 {
-    private static (HeadlessScene, MeshRenderer, MeshRenderer) TwoRenderers(Material shared)
+    private static (SceneHarness, MeshRenderer, MeshRenderer) TwoRenderers(Material shared)
     {
         MeshRenderer a = null!, b = null!;
-        var s = new HeadlessScene(scene =>
+        var s = Fixture.Scene(scene =>
         {
             a = scene.CreateObject("a").AddComponent<MeshRenderer>();
             b = scene.CreateObject("b").AddComponent<MeshRenderer>();
@@ -46,7 +47,7 @@ public class MaterialTests
     {
         var m0 = new Material(name: "m0");
         var m1 = new Material(ShaderNames.UnlitColor, "m1");
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         var r = s.Scene.CreateObject("r").AddComponent<MeshRenderer>();
         r.SharedMaterials = new[] { m0, m1 };
 
@@ -138,7 +139,7 @@ public class MaterialTests
     public void ACloneGetsItsOwnBlockAndMakesItsOwnCopyOfTheMaterial()
     {
         var shared = Material.Colored("r", Color.Red);
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         GameObject template = s.Scene.CreateObject("person");
         var r = template.AddComponent<MeshRenderer>();
         r.SharedMaterial = shared;
@@ -162,7 +163,7 @@ public class MaterialTests
     [Fact]
     public void LiveRenderersAreListedForTheWindow()
     {
-        using var s = new HeadlessScene(_ => { });
+        using var s = Fixture.Scene(_ => { });
         GameObject go = s.Scene.CreateObject("box");
         go.AddComponent<MeshFilter>().Mesh = Primitives.Box;
         var r = go.AddComponent<MeshRenderer>();
