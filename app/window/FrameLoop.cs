@@ -46,7 +46,11 @@ public sealed class FrameLoop
         _capture = capture;
         _host = host;
         _menu = new LevelMenu(host.Levels);
-        host.LevelLoaded += scene => _physics = PhysicsTimer.AttachTo(scene);
+        host.LevelLoaded += scene =>
+        {
+            _physics = PhysicsTimer.AttachTo(scene);
+            renderer.LevelChanged();
+        };
         input.Letterbox = new Letterbox(target.Width, target.Height, window.Width, window.Height);
         host.Services.Log.Info(ClickLatch.Install());
     }
