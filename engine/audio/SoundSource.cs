@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.Audio;
@@ -60,6 +61,7 @@ public sealed class SoundSource : Component, ILiveListItem
     public bool Mute { get; set; }
 
     /// <summary>True while the clip or a one-shot is sounding (not while paused).</summary>
+    [Dump]
     public bool IsPlaying => !_paused && (_playing || _oneShotLive > 0 || AwakeWouldPlay);
 
     /// <summary>True while playback is paused (resume with <see cref="UnPause"/> or <see cref="Play"/>).</summary>
@@ -72,6 +74,7 @@ public sealed class SoundSource : Component, ILiveListItem
     /// Playback position in seconds. Setting it jumps there (clamped into the clip); set while
     /// stopped, the next <see cref="Play"/> starts there.
     /// </summary>
+    [Dump]
     public float Time
     {
         get => _time;
@@ -91,6 +94,7 @@ public sealed class SoundSource : Component, ILiveListItem
     public int Version { get; private set; }
 
     /// <summary>Number of times the clip was started by <see cref="Play"/>.</summary>
+    [Dump]
     public int PlayCount { get; private set; }
 
     /// <summary>Serial of the latest one-shot (0 before the first).</summary>

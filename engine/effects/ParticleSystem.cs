@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using System.Numerics;
 using CakeRun.Engine.Platform;
 using CakeRun.Engine.Rendering;
@@ -129,6 +130,7 @@ public sealed class ParticleSystem : Component, ILiveListItem
     // ---- state ----
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or for a one-shot until its last particle dies.</summary>
+    [Dump]
     public bool IsPlaying => _playing || (_awakePending && PlayOnAwake && IsActiveAndEnabled);
 
     /// <summary>True while new particles are still being emitted.</summary>
@@ -141,6 +143,7 @@ public sealed class ParticleSystem : Component, ILiveListItem
     public float Time => _time;
 
     /// <summary>Particles alive now.</summary>
+    [Dump]
     public int ParticleCount => _count;
 
     /// <summary>Size of the particle pool (0 until the first emission).</summary>

@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using System.Numerics;
 
 namespace CakeRun.Engine.Rendering;
@@ -20,6 +21,7 @@ public sealed class Camera : Component
     private float _orthoSize = 5f;
 
     /// <summary>Vertical field of view in degrees (perspective), kept within (0, 179].</summary>
+    [Dump]
     public float FieldOfView
     {
         get => _fieldOfView;
@@ -33,6 +35,7 @@ public sealed class Camera : Component
     public float FarClipPlane { get => _far; set => _far = value; }
 
     /// <summary>True for a parallel projection sized by <see cref="OrthographicSize"/>.</summary>
+    [Dump]
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units (orthographic).</summary>

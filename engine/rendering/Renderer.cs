@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using System.Numerics;
 
 namespace CakeRun.Engine.Rendering;
@@ -102,6 +103,10 @@ public abstract class Renderer : Component, ILiveListItem
         Version++;
         return copy;
     }
+
+    /// <summary>The first material's name, or null (for the state dump: "y (Instance)" once copied).</summary>
+    [Dump]
+    public string? MaterialName => SharedMaterial?.Name;
 
     // ---- per-renderer values ----
 

@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.UI;
@@ -25,6 +26,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Whether the button responds; a non-interactable one still catches its pointer events.</summary>
+    [Dump]
     public bool Interactable
     {
         get => _interactable;
@@ -37,6 +39,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     }
 
     /// <summary>True between a press on the button and its release.</summary>
+    [Dump]
     public bool IsPressed => _pressed;
 
     /// <summary>Responds now: interactable, live, and no canvas group above forbids it.</summary>

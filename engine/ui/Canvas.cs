@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeRun.Engine.Diagnostics;
 
 namespace CakeRun.Engine.UI;
 
@@ -26,9 +27,11 @@ public sealed class Canvas : Component
     public int SortOrder;
 
     /// <summary>Screen pixels per reference pixel.</summary>
+    [Dump]
     public float ScaleFactor { get; private set; } = 1f;
 
     /// <summary>The canvas size in reference pixels (the screen divided by the scale factor).</summary>
+    [Dump]
     public Vector2 Size { get; private set; } = DefaultReferenceResolution;
 
     /// <summary>The screen size in pixels the canvas was last fitted to.</summary>
@@ -74,6 +77,8 @@ public sealed class Canvas : Component
         ScreenSize = screen;
         ScaleFactor = s;
         Size = screen / s;
+        // With no parent rectangle the size difference is the whole size; keep it readable in dumps.
+        rt.SizeDelta = Size;
 
         // Place the rectangle over the screen; write only on change so the transform's version stays put.
         Transform t = Transform;

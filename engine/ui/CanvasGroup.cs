@@ -1,3 +1,5 @@
+using CakeRun.Engine.Diagnostics;
+
 namespace CakeRun.Engine.UI;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class CanvasGroup : Component
     private float _alpha = 1f;
 
     /// <summary>Opacity of the subtree, 0 to 1.</summary>
+    [Dump]
     public float Alpha
     {
         get => _alpha;

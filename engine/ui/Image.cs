@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.UI;
@@ -27,6 +28,7 @@ public sealed class Image : Graphic
     public bool PreserveAspect;
 
     /// <summary>The filled fraction, 0 to 1 (used when <see cref="Type"/> is Filled).</summary>
+    [Dump]
     public float FillAmount
     {
         get => _fillAmount;

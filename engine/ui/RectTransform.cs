@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeRun.Engine.Diagnostics;
 
 namespace CakeRun.Engine.UI;
 
@@ -17,9 +18,12 @@ public sealed class RectTransform : Component
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100, 100);
-    // The anchor point the transform's local position was last measured from. It is copied on
-    // clone along with the local position, so a clone under another parent keeps its anchored position.
+    // The anchor point the transform's local position was last measured from, and the parent it
+    // was measured in. A new parent re-measures (the local position, kept or moved by the
+    // re-parenting, is taken as it is); a clone's children get their parent reference remapped
+    // to the clone, so they keep their anchored positions wherever the clone goes.
     private Vector2 _appliedAnchor;
+    private Transform? _measuredIn;
     [NotCloned] internal Canvas? DrivingCanvas;
 
     /// <summary>Creates a UI object with a rectangle under parent (null = a scene root).</summary>
@@ -30,18 +34,23 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
+    [Dump]
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Sync(); } }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
+    [Dump]
     public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Sync(); } }
 
     /// <summary>The point of this rectangle that its position names, as a fraction of its size.</summary>
+    [Dump]
     public Vector2 Pivot { get => _pivot; set { _pivot = value; Sync(); } }
 
     /// <summary>Size beyond the span of the anchors, in the canvas's reference pixels.</summary>
+    [Dump]
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
     /// <summary>The pivot's position relative to the anchor point, in the parent's units.</summary>
+    [Dump]
     public Vector2 AnchoredPosition
     {
         get
@@ -138,6 +147,7 @@ public sealed class RectTransform : Component
         // Whatever local position the object had becomes its anchored position.
         RectTransform? p = ParentRect;
         _appliedAnchor = p != null ? AnchorPoint(p.LocalRect) : Vector2.Zero;
+        _measuredIn = Transform.Parent;
     }
 
     /// <summary>Brings this rectangle and every one above it up to date (top down).</summary>
@@ -160,6 +170,12 @@ public sealed class RectTransform : Component
     {
         if (DrivingCanvas != null) return;
         Vector2 anchor = AnchorPoint(parentLocal);
+        if (Transform.Parent != _measuredIn)
+        {
+            _measuredIn = Transform.Parent;
+            _appliedAnchor = anchor;
+            return;
+        }
         if (anchor == _appliedAnchor) return;
         Vector3 lp = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(lp.X + anchor.X - _appliedAnchor.X, lp.Y + anchor.Y - _appliedAnchor.Y, lp.Z);

@@ -1,3 +1,4 @@
+using CakeRun.Engine.Diagnostics;
 using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.UI;
@@ -21,6 +22,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The text shown ('\n' breaks lines).</summary>
+    [Dump]
     public string Content
     {
         get => _content;
@@ -28,6 +30,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The font asset's name: "lilita", "nunito" or "nunito-bold".</summary>
+    [Dump]
     public string Font
     {
         get => _font;

@@ -6,7 +6,8 @@ namespace CakeRun.Engine.UI;
 /// A text label in the 3D world, placed by its transform: it reads along the object's +x with
 /// its lines going down −y, facing −z (toward a camera looking along +z). One line is
 /// <see cref="LineHeight"/> world units tall before the object's scale. Registered with the UI
-/// module while live so the renderer can list them.
+/// module while live so the renderer can list them. A label below a canvas is drawn with the
+/// canvas instead (its world units are then screen pixels) and comes in the UI draw list.
 /// </summary>
 public sealed class TextMesh : Component
 {
@@ -39,6 +40,20 @@ public sealed class TextMesh : Component
 
     /// <summary>The font asset actually drawn (bold face and unknown names resolved).</summary>
     public string ResolvedFont => Fonts.Resolve(Font, Bold);
+
+    /// <summary>True when a live canvas lies above: the label is drawn over the screen, not in the world.</summary>
+    public bool IsOnCanvas
+    {
+        get
+        {
+            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
+            {
+                Canvas? c = t.GameObject.GetComponent<Canvas>();
+                if (c != null && c.IsActiveAndEnabled) return true;
+            }
+            return false;
+        }
+    }
 
     /// <inheritdoc />
     protected internal override void OnLive() => Scene.GetModule<UIModule>().AddTextMesh(this);

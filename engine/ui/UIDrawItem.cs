@@ -13,8 +13,8 @@ public struct UIDrawItem
 {
     /// <summary>Image or text.</summary>
     public UIDrawKind Kind;
-    /// <summary>The graphic this entry comes from.</summary>
-    public Graphic Source;
+    /// <summary>The graphic (or a 3D label placed on the canvas) this entry comes from.</summary>
+    public Component Source;
     /// <summary>The sort order of its canvas.</summary>
     public int CanvasOrder;
     /// <summary>Screen rectangle before rotation (for filled or aspect-kept images, the part drawn).</summary>

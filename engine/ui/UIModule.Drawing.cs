@@ -35,6 +35,10 @@ public sealed partial class UIModule
             color.A *= alpha;
             if (color.A > 0f) items.Add(Item(g, order, color));
         }
+        else if (go.GetComponent<TextMesh>() is { } label && label.IsActiveAndEnabled && label.Color.A * alpha > 0f)
+        {
+            items.Add(Item(label, order, alpha));
+        }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], order, alpha, items);
     }
@@ -76,6 +80,32 @@ public sealed partial class UIModule
                 break;
         }
         return item;
+    }
+
+    // A 3D label on a canvas: its origin is a screen point, its block is placed around it by its anchor.
+    private static UIDrawItem Item(TextMesh label, int order, float alpha)
+    {
+        Matrix4x4 m = label.Transform.LocalToWorld;
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        Color color = label.Color;
+        color.A *= alpha;
+        return new UIDrawItem
+        {
+            Kind = UIDrawKind.Text,
+            Source = label,
+            CanvasOrder = order,
+            Rect = new ScreenRect(m.M41, m.M42, 0, 0),
+            Origin = new Vector2(m.M41, m.M42),
+            Rotation = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI),
+            Color = color,
+            Uv = new Vector4(0, 0, 1, 1),
+            Text = label.Text,
+            Font = label.ResolvedFont,
+            FontSize = label.LineHeight * sy,
+            Alignment = label.Anchor,
+            Wrap = false,
+            LineSpacing = label.LineSpacing,
+        };
     }
 
     // Aspect fitting around the pivot, then the filled fraction with its matching texture part.

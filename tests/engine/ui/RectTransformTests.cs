@@ -93,5 +93,12 @@ public class RectTransformTests
         // The anchored position holds when the anchors move: the box jumps to the lower-left corner.
         box.SetAnchors(Vector2.Zero, Vector2.Zero);
         AssertRect(new ScreenRect(-100, -25, 200, 50), box.GetScreenRect());
+
+        // Re-parenting that keeps the world placement keeps the screen rectangle, under a parent of another size.
+        RectTransform frame = UIFixture.Rect(box.ParentRect!, "frame", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(-200, -400));
+        box.Transform.SetParent(frame.Transform);
+        game.Frames();
+        AssertRect(new ScreenRect(-100, -25, 200, 50), box.GetScreenRect());
+        Assert.Equal(Vector2.Zero, box.AnchoredPosition);
     }
 }
