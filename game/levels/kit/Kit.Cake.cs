@@ -10,13 +10,13 @@ public enum CakeFlavour { Chocolate, Strawberry, Vanilla }
 public static partial class Kit
 {
     /// <summary>
-    /// A cake is modelled in cake units, 40 across: the runner's tower shrinks its cakes toward a
-    /// local scale of 0.08, which makes them 3.2 units across and about 2.1 high, snug in the
+    /// A cake is modelled in cake units, 50 across: the runner's tower shrinks its cakes toward a
+    /// local scale of 0.08, which makes them 4 units across and about 2.1 high, snug in the
     /// tower's 2.5-unit steps. Its origin is the bottom of its plate.
     /// </summary>
     public const float TowerCakeScale = 0.08f;
 
-    private const float CakeRadius = 20f;
+    private const float CakeRadius = 25f;
     private const float PlateHeight = 2f;
     private const float SpongeHeight = 15f;
     private const float IcingHeight = 3.5f;
@@ -49,7 +49,7 @@ public static partial class Kit
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.Tau / 4f + 0.4f;
-            Ball(scene, "cherry", t, Palette.Cherry, new Vector3(MathF.Cos(a) * 12f, top + IcingHeight + 2.4f, MathF.Sin(a) * 12f), 3f);
+            Ball(scene, "cherry", t, Palette.Cherry, new Vector3(MathF.Cos(a) * 15f, top + IcingHeight + 2.4f, MathF.Sin(a) * 15f), 3f);
         }
         Part(scene, "swirl", t, Primitives.Cone, Palette.Cream, new Vector3(0, top + IcingHeight + 3.5f, 0), new Vector3(9f, 7f, 9f));
         return root;
@@ -59,8 +59,8 @@ public static partial class Kit
     public static GameObject Tray(Scene scene, Transform parent, Vector3 localPosition, string name = "base")
     {
         GameObject root = Empty(scene, name, parent, localPosition);
-        Disc(scene, "tray", root.Transform, Palette.Gold, new Vector3(0, 2.2f, 0), 2.3f, 0.3f);
-        Disc(scene, "rim", root.Transform, Palette.GoldDark, new Vector3(0, 2.05f, 0), 2.45f, 0.18f);
+        Disc(scene, "tray", root.Transform, Palette.Gold, new Vector3(0, 2.2f, 0), 2.8f, 0.3f);
+        Disc(scene, "rim", root.Transform, Palette.GoldDark, new Vector3(0, 2.05f, 0), 2.95f, 0.18f);
         return root;
     }
 }

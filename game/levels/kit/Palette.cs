@@ -26,8 +26,8 @@ public static class Palette
     public static readonly Color Gold = Color.FromHex("FFCB2E");
     public static readonly Color GoldDark = Color.FromHex("E0A000");
 
-    public static readonly Color Road = Color.FromHex("9AA7C7");
-    public static readonly Color RoadMiddle = Color.FromHex("A9B5D3");
+    public static readonly Color Road = Color.FromHex("8391BA");
+    public static readonly Color RoadMiddle = Color.FromHex("909DC4");
     public static readonly Color LaneLine = Color.FromHex("FFFFFF");
     public static readonly Color KerbRed = Color.FromHex("F2545B");
     public static readonly Color KerbWhite = Color.FromHex("FFFFFF");

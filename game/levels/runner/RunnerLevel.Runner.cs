@@ -4,6 +4,7 @@ using CakeRun.Engine.Animation;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
+using CakeRun.Game.Cameras;
 using CakeRun.Game.Levels.Kit;
 using CakeRun.Game.Runner;
 
@@ -30,9 +31,9 @@ public sealed partial class RunnerLevel
     // local z together set how far the eye trails (180 − 10 × their sum while following along
     // z, 100 − the camera's z while following along x).
     private const float RigHeight = 41f;
-    private const float RigGrandparentZ = 9f;
+    private const float RigGrandparentZ = 13.5f;
     private const float RigCameraZ = 0f;
-    private const float CameraPitch = 13f;
+    private const float CameraPitch = 18f;
     private const float CameraFieldOfView = 46f;
 
     private static karakterkod BuildRunner(Scene scene, Interface ui)
@@ -125,7 +126,9 @@ public sealed partial class RunnerLevel
         camera.FieldOfView = CameraFieldOfView;
         camera.FarClipPlane = 2200f;
         camera.ClearColor = Palette.Sky;
-        cam.AddComponent<RigStandIn>().player = runner;
+        kamerafollow follow = cam.AddComponent<kamerafollow>();
+        follow.player = runner;
+        follow.kameradonsunmu = 0;
         return cam;
     }
 }

@@ -34,9 +34,9 @@ public sealed partial class RunnerLevel
         Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(70, 70), Palette.Gold);
         Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(200, 100), 70, Palette.UiInk);
 
-        // 1, 2: soft shades behind the top and bottom of the screen.
-        Shade(scene, ui, "topshade", Top, new Vector2(0, -150), 300);
-        Shade(scene, ui, "bottomshade", Bottom, new Vector2(0, 120), 240);
+        // 1, 2: the strips along the top and the bottom edge that the counters and hints line up in.
+        Kit.UiBox(scene, ui, "topbar", Top, new Vector2(0, -150), new Vector2(1080, 300));
+        Kit.UiBox(scene, ui, "bottombar", Bottom, new Vector2(0, 120), new Vector2(1080, 240));
 
         // 3: the level bar.
         RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(0, -300), new Vector2(700, 130));
@@ -62,12 +62,6 @@ public sealed partial class RunnerLevel
         // 6: the lose screen.
         GameObject lose = LoseScreen(scene, ui);
         return new Interface(flow, win, lose, arrow, coins, bonus);
-    }
-
-    private static void Shade(Scene scene, Transform ui, string name, Vector2 anchor, Vector2 at, float height)
-    {
-        RectTransform shade = Kit.UiBox(scene, ui, name, anchor, at, new Vector2(1080, height), new Color(0.2f, 0.15f, 0.4f, 0.12f));
-        shade.GameObject.GetComponent<Image>()!.RaycastTarget = false;
     }
 
     /// <summary>A level badge: a square with its number label as child 0.</summary>
