@@ -67,6 +67,8 @@ public static partial class Kit
     {
         Transform head = Empty(scene, "head", shoulders, new Vector3(0, HeadLift, 0)).Transform;
         Ball(scene, "skull", head, Palette.Skin, Vector3.Zero, HeadRadius);
+        // Hair over the back of the head, so a person seen from behind reads at a glance.
+        Part(scene, "hair", head, Primitives.Sphere, Palette.Hair, new Vector3(0, 0.15f, 0.35f), new Vector3(3.1f, 2.7f, 2.5f));
         // A cap in the shirt colour, its peak to the front (−z).
         Part(scene, "cap", head, Primitives.Sphere, shirt, new Vector3(0, 0.55f, 0.05f), new Vector3(3.15f, 2.1f, 3.15f), materialName: letter + "-cap");
         Part(scene, "peak", head, Primitives.Box, shirt, new Vector3(0, 0.75f, -1.45f), new Vector3(2.0f, 0.18f, 1.1f), new Vector3(-8, 0, 0), letter + "-cap");

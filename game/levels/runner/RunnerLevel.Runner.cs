@@ -31,9 +31,9 @@ public sealed partial class RunnerLevel
     // local z together set how far the eye trails (180 − 10 × their sum while following along
     // z, 100 − the camera's z while following along x).
     private const float RigHeight = 41f;
-    private const float RigGrandparentZ = 13.5f;
+    private const float RigGrandparentZ = 12f;
     private const float RigCameraZ = 0f;
-    private const float CameraPitch = 18f;
+    private const float CameraPitch = 17f;
     private const float CameraFieldOfView = 46f;
 
     private static karakterkod BuildRunner(Scene scene, Interface ui)
@@ -50,10 +50,10 @@ public sealed partial class RunnerLevel
         volume.Center = new Vector3(0, 6, 0);
         Kit.Empty(scene, "sallamasyon", root.Transform);
         Kit.Empty(scene, "insanlar", root.Transform);
-        // A few of the runner's crowd wait at the start line.
-        Crowd(scene, root.Transform, new Vector3(-10, 0, -9));
-        Crowd(scene, root.Transform, new Vector3(10, 0, -9));
-        Crowd(scene, root.Transform, new Vector3(0, 0, -17));
+        // A few of the runner's crowd wait beside it at the start line, clear of the camera's view of it.
+        Crowd(scene, root.Transform, new Vector3(-14, 0, 5));
+        Crowd(scene, root.Transform, new Vector3(14, 0, 5));
+        Crowd(scene, root.Transform, new Vector3(-19, 0, 12));
 
         karakterkod k = me.AddComponent<karakterkod>();
         Transform runner = me.Transform;
@@ -87,7 +87,7 @@ public sealed partial class RunnerLevel
         GameObject label = Kit.Empty(scene, "txtlevel", marker.Transform, new Vector3(0, LabelHeight, 0));
         TextMesh levelText = label.AddComponent<TextMesh>();
         levelText.Font = Fonts.Lilita;
-        levelText.FontSize = 42f;
+        levelText.FontSize = 34f;
         levelText.Color = Color.White;
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;

@@ -48,7 +48,7 @@ public sealed partial class RunnerLevel
         Badge(scene, bar, "next", new Vector2(290, 0), Palette.UiBarBack);
 
         // 4: the tap hint.
-        RectTransform hint = Kit.UiBox(scene, ui, "tutorial", Bottom, new Vector2(0, 430), new Vector2(820, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        RectTransform hint = Kit.UiBox(scene, ui, "tutorial", Bottom, new Vector2(0, 230), new Vector2(820, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
         hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD AND DRAG", Middle, new Vector2(0, 12), new Vector2(800, 110), 88, Color.White);
         Kit.UiLabel(scene, hint.Transform, "hintsub", "TO RUN AND STEER", Middle, new Vector2(0, -52), new Vector2(800, 60), 44, Palette.Yellow);
@@ -86,7 +86,7 @@ public sealed partial class RunnerLevel
             Kit.UiLabel(scene, cell.Transform, "label", "X" + BonusRow[i], Middle, Vector2.Zero, new Vector2(86, 100), 34, Color.White);
         }
         // The arrow turns about its foot, under the middle of the row.
-        RectTransform arrow = Kit.UiBox(scene, panel.Transform, "donenok", Middle, new Vector2(0, -120), new Vector2(26, 200), Palette.UiInk);
+        RectTransform arrow = Kit.UiBox(scene, panel.Transform, "donenok", Middle, new Vector2(0, -120), new Vector2(26, 150), Palette.UiInk);
         arrow.Pivot = new Vector2(0.5f, 0f);
         arrow.AnchoredPosition = new Vector2(0, -120);
         Kit.UiBox(scene, arrow.Transform, "tip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60, 60), Palette.UiInk).Transform.LocalEulerAngles = new Vector3(0, 0, 45);
@@ -108,7 +108,7 @@ public sealed partial class RunnerLevel
         RectTransform screen = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
         RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(880, 700), Palette.UiPanel);
         Kit.UiLabel(scene, panel.Transform, "title", "LEVEL FAILED", Top, new Vector2(0, -130), new Vector2(840, 140), 110, Palette.Red);
-        Kit.UiLabel(scene, panel.Transform, "sub", "Your cakes are gone!", Middle, new Vector2(0, 20), new Vector2(840, 80), 52, Palette.UiInk, Fonts.NunitoBold);
+        Kit.UiLabel(scene, panel.Transform, "sub", "So close! Try once more.", Middle, new Vector2(0, 20), new Vector2(840, 80), 52, Palette.UiInk, Fonts.NunitoBold);
         Button retry = Kit.UiButton(scene, panel.Transform, "btnfailed", "RETRY", Bottom, new Vector2(0, 150), new Vector2(520, 160), Palette.UiOrange);
         retry.GameObject.AddComponent<btnlevelfailed>();
         retry.Bind(retry.GameObject, nameof(btnlevelfailed.failbutonunabasıldı));
