@@ -200,10 +200,7 @@ public sealed class FrameLoop
             _input.Sample();
             return;
         }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        _target.DrawTo(_input.Letterbox);
-        Raylib.EndDrawing();
+        _target.Present(_input.Letterbox);
         _input.Sample();
     }
 }
