@@ -1,0 +1,77 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace CakeRun.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Brings placements the game wrote since the last look into the world: moved bodies and
+    /// static colliders are teleported, re-parented colliders change body, re-scaled ones are
+    /// rebuilt. Runs before each step and before each query; costs one version check per
+    /// collider and body when nothing moved.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (_ownersDirty) ResolveOwners();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            Transform t = rb.Transform;
+            if (t.Version == rb.SeenVersion) continue;
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            rb.SeenVersion = t.Version;
+            RigidBody body = rb.Body!;
+            if ((Vector3)body.Position != p) body.Position = p;
+            if ((Quaternion)body.Orientation != q) body.Orientation = q;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c.Transform.Version != c.SeenVersion) Follow(c);
+        }
+    }
+
+    private void Follow(Collider c)
+    {
+        Transform t = c.Transform;
+        Vector3 p = t.Position;
+        Quaternion q = t.Rotation;
+        c.SeenVersion = t.Version;
+        Rigidbody? owner = FindOwner(c);
+        if (owner != c.Owner)
+        {
+            Detach(c);
+            Attach(c, owner);
+            return;
+        }
+        if (owner == null)
+        {
+            if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { Rebuild(c); return; }
+            RigidBody body = c.StaticBody!;
+            if ((Vector3)body.Position != p) body.Position = p;
+            if ((Quaternion)body.Orientation != q) body.Orientation = q;
+            return;
+        }
+        if (!RelativePose(c, owner).Near(c.BuiltPose)) Rebuild(c);
+    }
+
+    /// <summary>Writes awake dynamic bodies (and kinematic ones moving by velocity) back to their transforms.</summary>
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            RigidBody body = rb.Body!;
+            if (!body.IsActive) continue;
+            if (body.MotionType == MotionType.Kinematic && body.Velocity.LengthSquared() == 0f && body.AngularVelocity.LengthSquared() == 0f) continue;
+            Transform t = rb.Transform;
+            t.Position = body.Position;
+            t.Rotation = body.Orientation;
+            // Read back once so that the cached matrices are fresh and later moves bump the version again.
+            _ = t.LocalToWorld;
+            rb.SeenVersion = t.Version;
+        }
+    }
+}
