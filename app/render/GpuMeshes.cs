@@ -99,8 +99,8 @@ public sealed unsafe class GpuMeshes : IDisposable
         if (colors != null) m.Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4));
         for (int i = 0; i < n; i++)
         {
-            // Plain triangles are written in turned-round order directly.
-            int src = indexed ? i : tris[i - i % 3 + (2 - i % 3)];
+            // Plain triangles are written in turned-round order directly (corners 0, 2, 1).
+            int src = indexed ? i : tris[i - i % 3 + (3 - i % 3) % 3];
             Vector3 p = pos[src];
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             Vector3 nn = normals.Length > 0 ? normals[src] : Vector3.UnitY;
@@ -116,16 +116,22 @@ public sealed unsafe class GpuMeshes : IDisposable
         if (indexed)
         {
             m.Indices = (ushort*)NativeMemory.Alloc((nuint)(tris.Length * sizeof(ushort)));
-            for (int t = 0; t + 2 < tris.Length; t += 3)
-            {
-                m.Indices[t] = (ushort)tris[t];
-                m.Indices[t + 1] = (ushort)tris[t + 2];
-                m.Indices[t + 2] = (ushort)tris[t + 1];
-            }
+            TurnRound(tris, new Span<ushort>(m.Indices, tris.Length));
         }
         Raylib.UploadMesh(ref m, false);
         gpu = m;
         return true;
+    }
+
+    /// <summary>The game's clockwise triangles as GL's counter-clockwise ones: each triangle's last two corners swap.</summary>
+    public static void TurnRound(ReadOnlySpan<int> triangles, Span<ushort> into)
+    {
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            into[t] = (ushort)triangles[t];
+            into[t + 1] = (ushort)triangles[t + 2];
+            into[t + 2] = (ushort)triangles[t + 1];
+        }
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -224,7 +224,10 @@ public sealed partial class SceneRenderer
             {
                 TextMesh t = labels[i];
                 if (t.Text.Length == 0 || (mask & (1 << (t.GameObject.Layer & 31))) == 0) continue;
-                if (!_frustum.Intersects(new Bounds(t.Transform.Position, Vector3.One * (t.LineHeight * t.Transform.LossyScale.Y * 4f + t.Text.Length * t.LineHeight)))) continue;
+                // A label reaches at most its length in line heights from its origin, whatever its anchor.
+                Vector3 scale = Vector3.Abs(t.Transform.LossyScale);
+                float reach = t.LineHeight * (t.Text.Length + 1) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                if (!_frustum.Intersects(new Bounds(t.Transform.Position, new Vector3(reach * 2f)))) continue;
                 AddLate(t, 3000);
             }
         }

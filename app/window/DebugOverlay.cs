@@ -18,6 +18,7 @@ public sealed class DebugOverlay
     private readonly char[] _line1 = new char[128], _line2 = new char[128], _line3 = new char[128];
     private int _len1, _len2, _len3;
     private double _since, _workMs, _physicsMs;
+    private long _bytesAt = GC.GetAllocatedBytesForCurrentThread();
     private int _frames, _objects, _colliders;
 
     /// <summary>True while shown.</summary>
@@ -38,8 +39,11 @@ public sealed class DebugOverlay
             float timeScale = scene.Host.Time.TimeScale;
             _line1.AsSpan().TryWrite($"{fps:F0} fps  frame {_workMs / _frames:F2} ms  physics {_physicsMs / _frames:F2} ms", out _len1);
             _line2.AsSpan().TryWrite($"objects {_objects}  colliders {_colliders}  time scale {timeScale:0.##}", out _len2);
-            _line3.AsSpan().TryWrite($"mesh draws {draws.MeshDraws}  instanced {draws.Instanced}  culled {draws.Culled}  voices {voices}", out _len3);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            double perFrame = (bytes - _bytesAt) / (double)_frames;
+            _line3.AsSpan().TryWrite($"draws {draws.MeshDraws}  instanced {draws.Instanced}  culled {draws.Culled}  voices {voices}  alloc {perFrame:F0} B/frame", out _len3);
         }
+        _bytesAt = GC.GetAllocatedBytesForCurrentThread();
         _since = _workMs = _physicsMs = 0;
         _frames = 0;
     }

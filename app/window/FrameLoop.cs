@@ -147,11 +147,8 @@ public sealed class FrameLoop
             {
                 case KeyboardKey.F3: _overlay.Visible = !_overlay.Visible; break;
                 case KeyboardKey.F11: _window.ToggleFullscreen(); break;
-                case KeyboardKey.Escape when !_menu.IsOpen:
-                    _input.ReleaseAll();
-                    OpenMenu();
-                    break;
-                case KeyboardKey.Escape when GameRunning: _menu.IsOpen = false; break;
+                case KeyboardKey.Escape when !_menu.IsOpen: OpenMenu(); break;
+                case KeyboardKey.Escape when GameRunning: CloseMenu(); break;
                 case KeyboardKey.Escape: _quit = true; break;
             }
         }
@@ -166,12 +163,12 @@ public sealed class FrameLoop
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
-                _menu.IsOpen = false;
+                CloseMenu();
                 _host.LoadLevelNow(choice.Level);
                 _host.RunFrame(0f);
                 return;
             case MenuChoiceKind.Back when GameRunning:
-                _menu.IsOpen = false;
+                CloseMenu();
                 break;
             case MenuChoiceKind.Quit:
                 _quit = true;
@@ -180,6 +177,15 @@ public sealed class FrameLoop
         // The game stands still behind the menu, its sounds held; its picture is drawn again under the veil.
         _audio.Update(_host.Scene, appPaused: true);
         _renderer.Draw(_host.Scene);
+    }
+
+    // The game missed what happened while the menu was up: it lets go of everything it held.
+    private void CloseMenu()
+    {
+        _menu.IsOpen = false;
+        _menuEvents.Clear();
+        _host.Input.ReleaseAll(_menuEvents);
+        _input.Restart(_menuEvents);
     }
 
     private void DrawOnTop()
@@ -200,10 +206,7 @@ public sealed class FrameLoop
             _input.Sample();
             return;
         }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        _target.DrawTo(_input.Letterbox);
-        Raylib.EndDrawing();
+        _target.Present(_input.Letterbox);
         _input.Sample();
     }
 }
