@@ -46,7 +46,11 @@ public sealed class FrameLoop
         _capture = capture;
         _host = host;
         _menu = new LevelMenu(host.Levels);
-        host.LevelLoaded += scene => _physics = PhysicsTimer.AttachTo(scene);
+        host.LevelLoaded += scene =>
+        {
+            _physics = PhysicsTimer.AttachTo(scene);
+            renderer.LevelChanged();
+        };
         input.Letterbox = new Letterbox(target.Width, target.Height, window.Width, window.Height);
         host.Services.Log.Info(ClickLatch.Install());
     }
@@ -81,7 +85,7 @@ public sealed class FrameLoop
             last = start;
             Frame((float)dt);
             double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
-            _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene);
+            _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
         }
@@ -114,7 +118,7 @@ public sealed class FrameLoop
         {
             if (ScriptDrivesPointer) _input.Discard();
             _host.RunFrame(dt);
-            _audio.Update(_host.Scene);
+            _audio.Update(_host.Scene, _host.Paused);
         }
         if (Screenshot != null && _frame == ScreenshotFrame) _capture.Capture(Screenshot);
         DrawOnTop();
@@ -173,7 +177,8 @@ public sealed class FrameLoop
                 _quit = true;
                 return;
         }
-        // The game stands still behind the menu; its picture is drawn again under the veil.
+        // The game stands still behind the menu, its sounds held; its picture is drawn again under the veil.
+        _audio.Update(_host.Scene, appPaused: true);
         _renderer.Draw(_host.Scene);
     }
 
