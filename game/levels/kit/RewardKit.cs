@@ -56,7 +56,7 @@ public static class RewardKit
     /// <c>donenok</c>, whose animator swings its local z angle between −40° and 40°. The arc's
     /// centre sits at centre (reference pixels from the parent's bottom-middle).
     /// </summary>
-    public static (GameObject donenok, GameObject xlerbonus) BonusWheel(Scene scene, Transform parent, Vector2 centre, float radius = 330f)
+    public static (GameObject donenok, GameObject xlerbonus) BonusWheel(Scene scene, Transform parent, Vector2 centre, float radius = 480f)
     {
         RectTransform row = Box(scene, parent, "xlerbonus", new Vector2(0.5f, 0f), centre, new Vector2(radius * 2f, radius * 1.2f), pivot: new Vector2(0.5f, 0f));
         for (int i = 0; i < Zones.Length; i++)
@@ -66,10 +66,10 @@ public static class RewardKit
             float rad = angle * (MathF.PI / 180f);
             var at = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * radius;
             float tileWidth = 2f * radius * MathF.Tan(width * 0.5f * MathF.PI / 180f);
-            RectTransform tile = Box(scene, row.Transform, "zone" + i, new Vector2(0.5f, 0f), at, new Vector2(tileWidth, 110f), ZoneColors[i]);
+            RectTransform tile = Box(scene, row.Transform, "zone" + i, new Vector2(0.5f, 0f), at, new Vector2(tileWidth, 120f), ZoneColors[i]);
             tile.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
             tile.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            Text sign = Label(scene, tile.Transform, "sign", label, Vector2.Zero, new Vector2(tileWidth, 110f), 44f, Color.White);
+            Text sign = Label(scene, tile.Transform, "sign", label, Vector2.Zero, new Vector2(tileWidth, 120f), 36f, Color.White);
             sign.Bold = true;
         }
 
