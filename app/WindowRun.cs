@@ -28,7 +28,7 @@ public static class WindowRun
         using var target = new ScreenTarget(width, height);
         using var fonts = new FontSet(assets);
         using var audio = new AudioOutput(services.Log);
-        using var renderer = new SceneRenderer(target, fonts);
+        using var renderer = new SceneRenderer(target, fonts, assets, services.Log);
         var input = new WindowInput();
         var capture = new ScreenCapture(services.Log);
 

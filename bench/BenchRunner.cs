@@ -7,6 +7,7 @@ public static class BenchRunner
     {
         ["frame"] = FrameBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     /// <summary>Runs the named benchmarks (all when none is named).</summary>

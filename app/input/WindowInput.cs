@@ -183,6 +183,19 @@ public sealed class WindowInput : IInputSource
         }
     }
 
+    /// <summary>
+    /// Starts afresh after the menu: drops what was collected and what is held, then queues
+    /// first (the game's releases), so a button still down reaches the game as a new press.
+    /// </summary>
+    public void Restart(List<InputEvent> first)
+    {
+        _pending.Clear();
+        _leftHeld = _rightHeld = false;
+        Array.Clear(_keyHeld);
+        Array.Fill(_touchIds, -1);
+        _pending.AddRange(first);
+    }
+
     /// <summary>Drops what was collected (the menu took the frame).</summary>
     public void Discard() => _pending.Clear();
 

@@ -1,10 +1,12 @@
+using CakeRun.Engine.UI;
 using Raylib_cs;
 
 namespace CakeRun.App.Render;
 
 /// <summary>
-/// The game's fonts loaded into the GPU once per window, with the letters the game writes:
-/// ASCII, Latin-1, the Turkish letters and a few typographic marks. Owned by the window; unloaded on close.
+/// The game's fonts (see <see cref="Fonts"/>) loaded into the GPU once per window, with the
+/// letters the game writes: ASCII, the Turkish letters, Latin-1 and a few typographic marks.
+/// Owned by the window; unloaded on close.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -23,36 +25,38 @@ public sealed class FontSet : IDisposable
     /// <summary>Loads the fonts from the assets/fonts folder beside the program.</summary>
     public FontSet(string assetsDir)
     {
-        int[] codepoints = Codepoints();
+        int[] codepoints = Fonts.Codepoints(ExtraLetters);
         // A few glyphs reach above the nominal size; raylib warns about each, harmlessly.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Regular = Load(Path.Combine(assetsDir, "fonts", "Nunito-Regular.ttf"), codepoints);
-        Bold = Load(Path.Combine(assetsDir, "fonts", "Nunito-Bold.ttf"), codepoints);
-        Display = Load(Path.Combine(assetsDir, "fonts", "LilitaOne-Regular.ttf"), codepoints);
+        Regular = Load(assetsDir, Fonts.Nunito, codepoints);
+        Bold = Load(assetsDir, Fonts.NunitoBold, codepoints);
+        Display = Load(assetsDir, Fonts.Lilita, codepoints);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _byName["nunito"] = Regular;
-        _byName["nunito-bold"] = Bold;
-        _byName["lilita"] = Display;
+        _byName[Fonts.Nunito] = Regular;
+        _byName[Fonts.NunitoBold] = Bold;
+        _byName[Fonts.Lilita] = Display;
     }
 
-    /// <summary>The font of a game font name ("nunito", "nunito-bold", "lilita"); Regular for unknown or empty names.</summary>
+    /// <summary>The font of a resolved font name (<see cref="Fonts.Resolve"/>); Regular for unknown or empty names.</summary>
     public Font ByName(string? name) => name != null && _byName.TryGetValue(name, out Font f) ? f : Regular;
 
-    private static Font Load(string path, int[] codepoints)
+    private static Font Load(string assetsDir, string name, int[] codepoints)
     {
+        string path = Path.Combine(assetsDir, Fonts.Folder, Fonts.FileName(name)!);
         Font f = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
 
-    /// <summary>The letters loaded: printable ASCII, Latin-1, Turkish ğ Ğ ı İ ş Ş and common marks.</summary>
-    public static int[] Codepoints()
+    // Beyond ASCII and the Turkish letters: Latin-1 and the marks the program's own texts use.
+    private static readonly string ExtraLetters = BuildExtra();
+
+    private static string BuildExtra()
     {
-        var list = new List<int>();
-        for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 'ğ', 'Ğ', 'ı', 'İ', 'ş', 'Ş', '–', '—', '‘', '’', '“', '”', '…', '•', '€', '×', '→', '←', '↑', '↓' }.Select(c => (int)c));
-        return list.ToArray();
+        var sb = new System.Text.StringBuilder();
+        for (int c = 160; c <= 255; c++) sb.Append((char)c);
+        sb.Append("–—‘’“”…•€×→←↑↓");
+        return sb.ToString();
     }
 
     /// <inheritdoc />

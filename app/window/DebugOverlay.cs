@@ -9,22 +9,23 @@ namespace CakeRun.App.Window;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame and physics-step milliseconds, object and collider
-/// counts, the time scale. Figures are averaged over half a second; text is formatted into a
+/// counts, the time scale, and what the renderer and the sound device did. Figures are averaged over half a second; text is formatted into a
 /// fixed buffer so the overlay allocates nothing.
 /// </summary>
 public sealed class DebugOverlay
 {
     private const double Window = 0.5;
-    private readonly char[] _line1 = new char[128], _line2 = new char[128];
-    private int _len1, _len2;
+    private readonly char[] _line1 = new char[128], _line2 = new char[128], _line3 = new char[128];
+    private int _len1, _len2, _len3;
     private double _since, _workMs, _physicsMs;
+    private long _bytesAt = GC.GetAllocatedBytesForCurrentThread();
     private int _frames, _objects, _colliders;
 
     /// <summary>True while shown.</summary>
     public bool Visible { get; set; }
 
     /// <summary>Adds one frame: its real length, the milliseconds of work in it and in physics steps.</summary>
-    public void Record(double frameSeconds, double workMs, double physicsMs, Scene scene)
+    public void Record(double frameSeconds, double workMs, double physicsMs, Scene scene, in RenderStats draws, int voices)
     {
         _since += frameSeconds;
         _workMs += workMs;
@@ -38,7 +39,11 @@ public sealed class DebugOverlay
             float timeScale = scene.Host.Time.TimeScale;
             _line1.AsSpan().TryWrite($"{fps:F0} fps  frame {_workMs / _frames:F2} ms  physics {_physicsMs / _frames:F2} ms", out _len1);
             _line2.AsSpan().TryWrite($"objects {_objects}  colliders {_colliders}  time scale {timeScale:0.##}", out _len2);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            double perFrame = (bytes - _bytesAt) / (double)_frames;
+            _line3.AsSpan().TryWrite($"draws {draws.MeshDraws}  instanced {draws.Instanced}  culled {draws.Culled}  voices {voices}  alloc {perFrame:F0} B/frame", out _len3);
         }
+        _bytesAt = GC.GetAllocatedBytesForCurrentThread();
         _since = _workMs = _physicsMs = 0;
         _frames = 0;
     }
@@ -66,9 +71,10 @@ public sealed class DebugOverlay
         if (!Visible) return;
         float size = MathF.Max(12f, height * 0.018f);
         float pad = size * 0.4f;
-        Raylib.DrawRectangle(0, 0, width, (int)(size * 2.4f + pad * 2), Back);
+        Raylib.DrawRectangle(0, 0, width, (int)(size * 3.6f + pad * 2), Back);
         TextDraw.Draw(fonts.Bold, _line1.AsSpan(0, _len1), new Vector2(pad, pad), size, Color.White);
         TextDraw.Draw(fonts.Regular, _line2.AsSpan(0, _len2), new Vector2(pad, pad + size * 1.2f), size, Color.White);
+        TextDraw.Draw(fonts.Regular, _line3.AsSpan(0, _len3), new Vector2(pad, pad + size * 2.4f), size, Color.White);
     }
 
     /// <summary>Milliseconds between two stopwatch timestamps.</summary>

@@ -46,7 +46,11 @@ public sealed class FrameLoop
         _capture = capture;
         _host = host;
         _menu = new LevelMenu(host.Levels);
-        host.LevelLoaded += scene => _physics = PhysicsTimer.AttachTo(scene);
+        host.LevelLoaded += scene =>
+        {
+            _physics = PhysicsTimer.AttachTo(scene);
+            renderer.LevelChanged();
+        };
         input.Letterbox = new Letterbox(target.Width, target.Height, window.Width, window.Height);
         host.Services.Log.Info(ClickLatch.Install());
     }
@@ -81,7 +85,7 @@ public sealed class FrameLoop
             last = start;
             Frame((float)dt);
             double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
-            _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene);
+            _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
         }
@@ -114,7 +118,7 @@ public sealed class FrameLoop
         {
             if (ScriptDrivesPointer) _input.Discard();
             _host.RunFrame(dt);
-            _audio.Update(_host.Scene);
+            _audio.Update(_host.Scene, _host.Paused);
         }
         if (Screenshot != null && _frame == ScreenshotFrame) _capture.Capture(Screenshot);
         DrawOnTop();
@@ -143,11 +147,8 @@ public sealed class FrameLoop
             {
                 case KeyboardKey.F3: _overlay.Visible = !_overlay.Visible; break;
                 case KeyboardKey.F11: _window.ToggleFullscreen(); break;
-                case KeyboardKey.Escape when !_menu.IsOpen:
-                    _input.ReleaseAll();
-                    OpenMenu();
-                    break;
-                case KeyboardKey.Escape when GameRunning: _menu.IsOpen = false; break;
+                case KeyboardKey.Escape when !_menu.IsOpen: OpenMenu(); break;
+                case KeyboardKey.Escape when GameRunning: CloseMenu(); break;
                 case KeyboardKey.Escape: _quit = true; break;
             }
         }
@@ -162,19 +163,29 @@ public sealed class FrameLoop
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
-                _menu.IsOpen = false;
+                CloseMenu();
                 _host.LoadLevelNow(choice.Level);
                 _host.RunFrame(0f);
                 return;
             case MenuChoiceKind.Back when GameRunning:
-                _menu.IsOpen = false;
+                CloseMenu();
                 break;
             case MenuChoiceKind.Quit:
                 _quit = true;
                 return;
         }
-        // The game stands still behind the menu; its picture is drawn again under the veil.
+        // The game stands still behind the menu, its sounds held; its picture is drawn again under the veil.
+        _audio.Update(_host.Scene, appPaused: true);
         _renderer.Draw(_host.Scene);
+    }
+
+    // The game missed what happened while the menu was up: it lets go of everything it held.
+    private void CloseMenu()
+    {
+        _menu.IsOpen = false;
+        _menuEvents.Clear();
+        _host.Input.ReleaseAll(_menuEvents);
+        _input.Restart(_menuEvents);
     }
 
     private void DrawOnTop()
@@ -195,10 +206,7 @@ public sealed class FrameLoop
             _input.Sample();
             return;
         }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        _target.DrawTo(_input.Letterbox);
-        Raylib.EndDrawing();
+        _target.Present(_input.Letterbox);
         _input.Sample();
     }
 }

@@ -32,6 +32,15 @@ public sealed class ScreenTarget : IDisposable
         Raylib.DrawTexturePro(Texture.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, Color.White);
     }
 
+    /// <summary>Shows the picture in the window with black bars and swaps the window's buffers (which also polls its events).</summary>
+    public void Present(in Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        DrawTo(box);
+        Raylib.EndDrawing();
+    }
+
     /// <inheritdoc />
     public void Dispose() => Raylib.UnloadRenderTexture(Texture);
 }

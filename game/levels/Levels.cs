@@ -1,9 +1,10 @@
 using CakeRun.Engine;
+using CakeRun.Game.Levels.Runner;
 using CakeRun.Game.Levels.Sandbox;
 
 namespace CakeRun.Game.Levels;
 
-/// <summary>Every level of the game in index order; the runner is index 0 once it exists.</summary>
+/// <summary>Every level of the game in index order; the runner is index 0 (the scene the level buttons reload).</summary>
 public static class Levels
 {
     /// <summary>The name the program starts when none is given.</summary>
@@ -13,6 +14,7 @@ public static class Levels
     public static LevelRegistry Create()
     {
         var r = new LevelRegistry();
+        r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         return r;
     }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.Runner;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
+public sealed partial class RunnerLevel
+{
+    private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+
+    /// <summary>The bonus row under the arrow, left to right; the arrow swings left for positive angles.</summary>
+    private static readonly int[] BonusRow = { 2, 3, 5, 10, 50, 10, 5, 3, 2 };
+
+    /// <summary>
+    /// The screen interface. The flow controller sits on its root and expects child 3 to hold the
+    /// level bar: its child 0 holds the current-level badge (with its label), the bar image and
+    /// the next-level badge (with its label), in that order.
+    /// </summary>
+    private static Interface BuildInterface(Scene scene)
+    {
+        GameObject root = scene.CreateObject("kanvas");
+        root.AddComponent<Canvas>();
+        Transform ui = root.Transform;
+
+        // 0: the coin counter.
+        RectTransform coinPanel = Kit.UiBox(scene, ui, "coinpanel", TopRight, new Vector2(-190, -110), new Vector2(300, 110), Palette.UiPanel);
+        coinPanel.GameObject.AddComponent<scriptkanvassfösdlf>();
+        Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(70, 70), Palette.Gold);
+        Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(200, 100), 70, Palette.UiInk);
+
+        // 1, 2: the strips along the top and the bottom edge that the counters and hints line up in.
+        Kit.UiBox(scene, ui, "topbar", Top, new Vector2(0, -150), new Vector2(1080, 300));
+        Kit.UiBox(scene, ui, "bottombar", Bottom, new Vector2(0, 120), new Vector2(1080, 240));
+
+        // 3: the level bar.
+        RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(0, -300), new Vector2(700, 130));
+        Transform bar = Kit.UiFill(scene, progress.Transform, "levelbar").Transform;
+        Badge(scene, bar, "current", new Vector2(-290, 0), Palette.UiOrange);
+        RectTransform fill = Kit.UiBox(scene, bar, "bar", Middle, Vector2.Zero, new Vector2(440, 40), Palette.UiBarBack);
+        Image progressFill = Kit.UiBox(scene, fill.Transform, "fill", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 40), Palette.UiGreen).GameObject.GetComponent<Image>()!;
+        progressFill.RaycastTarget = false;
+        Badge(scene, bar, "next", new Vector2(290, 0), Palette.UiBarBack);
+
+        // 4: the tap hint.
+        RectTransform hint = Kit.UiBox(scene, ui, "tutorial", Bottom, new Vector2(0, 230), new Vector2(820, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD AND DRAG", Middle, new Vector2(0, 12), new Vector2(800, 110), 88, Color.White);
+        Kit.UiLabel(scene, hint.Transform, "hintsub", "TO RUN AND STEER", Middle, new Vector2(0, -52), new Vector2(800, 60), 44, Palette.Yellow);
+
+        kanvasscript flow = root.AddComponent<kanvasscript>();
+        flow.tutorial = hint.GameObject;
+
+        // 5: the win screen.
+        (GameObject win, GameObject arrow, Text bonus, GameObject next) = WinScreen(scene, ui, root);
+        flow.btnpassed = next;
+        // 6: the lose screen.
+        GameObject lose = LoseScreen(scene, ui);
+        return new Interface(flow, win, lose, arrow, coins, bonus);
+    }
+
+    /// <summary>A level badge: a square with its number label as child 0.</summary>
+    private static void Badge(Scene scene, Transform bar, string name, Vector2 at, Color face)
+    {
+        RectTransform badge = Kit.UiBox(scene, bar, name, Middle, at, new Vector2(120, 120), face);
+        Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(120, 120), 70, Color.White);
+    }
+
+    private static (GameObject Win, GameObject Arrow, Text Bonus, GameObject Next) WinScreen(Scene scene, Transform ui, GameObject flowObject)
+    {
+        RectTransform screen = Kit.UiFill(scene, ui, "winkanvas", Palette.UiDim);
+        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(900, 1060), Palette.UiPanel);
+        Kit.UiLabel(scene, panel.Transform, "title", "LEVEL PASSED!", Top, new Vector2(0, -120), new Vector2(860, 140), 110, Palette.UiOrange);
+
+        RectTransform row = Kit.UiBox(scene, panel.Transform, "xlerbonus", Middle, new Vector2(0, 110), new Vector2(810, 110));
+        for (int i = 0; i < BonusRow.Length; i++)
+        {
+            float t = MathF.Abs(i - BonusRow.Length / 2) / (BonusRow.Length / 2f);
+            Color tile = Color.Lerp(Palette.UiGreen, Palette.UiBarBack, t);
+            RectTransform cell = Kit.UiBox(scene, row.Transform, "x" + BonusRow[i], Middle, new Vector2((i - BonusRow.Length / 2) * 90, 0), new Vector2(86, 100), tile);
+            Kit.UiLabel(scene, cell.Transform, "label", "X" + BonusRow[i], Middle, Vector2.Zero, new Vector2(86, 100), 34, Color.White);
+        }
+        // The arrow turns about its foot, under the middle of the row.
+        RectTransform arrow = Kit.UiBox(scene, panel.Transform, "donenok", Middle, new Vector2(0, -120), new Vector2(26, 150), Palette.UiInk);
+        arrow.Pivot = new Vector2(0.5f, 0f);
+        arrow.AnchoredPosition = new Vector2(0, -120);
+        Kit.UiBox(scene, arrow.Transform, "tip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60, 60), Palette.UiInk).Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+
+        RectTransform total = Kit.UiBox(scene, panel.Transform, "total", Middle, new Vector2(0, -210), new Vector2(420, 110), Palette.Cream);
+        Kit.UiBox(scene, total.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 70), Palette.Gold);
+        Text bonus = Kit.UiLabel(scene, total.Transform, "txtbonuslupuan", "1", Middle, new Vector2(40, 0), new Vector2(300, 100), 76, Palette.UiInk);
+
+        Button next = Kit.UiButton(scene, panel.Transform, "btnpassed", "NEXT", Bottom, new Vector2(0, 150), new Vector2(520, 160), Palette.UiGreen);
+        next.GameObject.AddComponent<btnlevelpassed>();
+        next.Bind(flowObject, nameof(kanvasscript.quenbarlsuccess));
+        next.Bind(next.GameObject, nameof(btnlevelpassed.butonabasıldı));
+        screen.GameObject.SetActive(false);
+        return (screen.GameObject, arrow.GameObject, bonus, next.GameObject);
+    }
+
+    private static GameObject LoseScreen(Scene scene, Transform ui)
+    {
+        RectTransform screen = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
+        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(880, 700), Palette.UiPanel);
+        Kit.UiLabel(scene, panel.Transform, "title", "LEVEL FAILED", Top, new Vector2(0, -130), new Vector2(840, 140), 110, Palette.Red);
+        Kit.UiLabel(scene, panel.Transform, "sub", "So close! Try once more.", Middle, new Vector2(0, 20), new Vector2(840, 80), 52, Palette.UiInk, Fonts.NunitoBold);
+        Button retry = Kit.UiButton(scene, panel.Transform, "btnfailed", "RETRY", Bottom, new Vector2(0, 150), new Vector2(520, 160), Palette.UiOrange);
+        retry.GameObject.AddComponent<btnlevelfailed>();
+        retry.Bind(retry.GameObject, nameof(btnlevelfailed.failbutonunabasıldı));
+        screen.GameObject.SetActive(false);
+        return screen.GameObject;
+    }
+}
