@@ -17,6 +17,7 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new CakeRun.Game.Levels.Joystick.JoystickLevel());
+        r.Add(new CakeRun.Game.Levels.Paint.PaintLevel());
         return r;
     }
 }
