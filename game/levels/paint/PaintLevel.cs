@@ -108,7 +108,7 @@ public sealed class PaintLevel : ILevel
         GameObject tile = Kit.Empty(scene, name, shape, at);
         tile.Transform.LocalScale = new Vector3(TileSize, TileSize, TileDepth);
         tile.AddComponent<MeshFilter>().Mesh = Primitives.Box;
-        tile.AddComponent<MeshRenderer>().SharedMaterial = Kit.Paint("blank", blank);
+        tile.AddComponent<MeshRenderer>().SharedMaterial = Kit.Paint("tile", blank);
         tile.AddComponent<BoxCollider>().IsTrigger = true;
         tile.AddComponent<boyananobje>().fırlatılanobje = holder;
     }
