@@ -2,6 +2,7 @@ using CakeRun.Engine;
 using CakeRun.Game.Levels.Effects;
 using CakeRun.Game.Levels.Runner;
 using CakeRun.Game.Levels.Sandbox;
+using CakeRun.Game.Levels.Utilities;
 
 namespace CakeRun.Game.Levels;
 
@@ -18,6 +19,7 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new EffectsLevel());
+        r.Add(new UtilitiesLevel());
         return r;
     }
 }
