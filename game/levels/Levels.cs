@@ -17,6 +17,7 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new CakeRun.Game.Levels.Bounce.BounceLevel());
+        r.Add(new CakeRun.Game.Levels.Skater.SkaterLevel());
         return r;
     }
 }
