@@ -18,6 +18,7 @@ public static class Levels
         r.Add(new SandboxLevel());
         r.Add(new CakeRun.Game.Levels.Bounce.BounceLevel());
         r.Add(new CakeRun.Game.Levels.Skater.SkaterLevel());
+        r.Add(new CakeRun.Game.Levels.LevelGadgets.LevelGadgetsLevel());
         return r;
     }
 }
