@@ -22,6 +22,9 @@ public static class Levels
         r.Add(new UtilitiesLevel());
         r.Add(new CakeRun.Game.Levels.Joystick.JoystickLevel());
         r.Add(new CakeRun.Game.Levels.Paint.PaintLevel());
+        r.Add(new CakeRun.Game.Levels.Bounce.BounceLevel());
+        r.Add(new CakeRun.Game.Levels.Skater.SkaterLevel());
+        r.Add(new CakeRun.Game.Levels.LevelGadgets.LevelGadgetsLevel());
         return r;
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Characters;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.Skater;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
+/// <summary>
+/// The territory level: a rink of tiles inside a low barrier, the skater gliding on it and a
+/// flag that marks the middle of each closed loop. Holding the finger turns the skater
+/// clockwise, the right mouse button the other way; tiles light up as trail and as claimed.
+/// </summary>
+public sealed class SkaterLevel : ILevel
+{
+    /// <inheritdoc />
+    public string Name => "skater";
+
+    /// <inheritdoc />
+    public string Description => "skater: hold to turn, cross your own trail to claim the loop's tiles";
+
+    /// <summary>Tiles across (x) and along (z); each is one unit square.</summary>
+    public const int Columns = 9, Rows = 13;
+    /// <summary>Height of the tiles' top face: the centre flag stands at −0.46, just above it.</summary>
+    public const float FloorTop = -0.5f;
+    /// <summary>Where the skater starts, facing +z.</summary>
+    public static readonly Vector3 Start = new(0, FloorTop, -4.5f);
+
+    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+
+    /// <inheritdoc />
+    public void Build(Scene scene)
+    {
+        Sky(scene);
+        GameObject floor = Rink(scene);
+        GameObject flag = Flag(scene);
+
+        GameObject skater = Kit.Empty(scene, "skater", null, Start);
+        Rigidbody rb = skater.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        // The body stands clear of the tiles; only the small trigger at the feet meets them,
+        // so each tile is entered once, near the skater's own position.
+        CapsuleCollider body = skater.AddComponent<CapsuleCollider>();
+        body.Radius = 0.25f;
+        body.Height = 1.2f;
+        body.Center = new Vector3(0, 0.7f, 0);
+        GameObject feet = Kit.Empty(scene, "feet", skater.Transform);
+        SphereCollider touch = feet.AddComponent<SphereCollider>();
+        touch.Radius = 0.12f;
+        touch.IsTrigger = true;
+        Model(scene, skater.Transform);
+
+        playerpaten p = skater.AddComponent<playerpaten>();
+        p.zemin = floor;
+        p.ortaobje = flag;
+
+        (Text claimed, Text loops) = Interface(scene);
+        TilePainter painter = floor.AddComponent<TilePainter>();
+        painter.skater = p;
+        painter.claimed = claimed;
+        painter.loops = loops;
+    }
+
+    private static void Sky(Scene scene)
+    {
+        GameObject cam = scene.CreateObject("camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0, 13.5f, -11.5f);
+        cam.Transform.LocalEulerAngles = new Vector3(52, 0, 0);
+        Camera camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.ClearColor = Color.FromHex("B9E6FF");
+
+        GameObject sun = scene.CreateObject("sun");
+        sun.Transform.LocalEulerAngles = new Vector3(60, 25, 0);
+        Light light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex("FFF8EC");
+        light.Intensity = 1.0f;
+        scene.GetModule<SceneLighting>().AmbientColor = Color.FromHex("9AA8D0");
+    }
+
+    /// <summary>The floor: one child per tile, each named "B" (free) with a thin trigger box.</summary>
+    private static GameObject Rink(Scene scene)
+    {
+        Transform deck = Kit.Empty(scene, "deck", null).Transform;
+        Kit.Block(scene, "ice", deck, Palette.Shadow, new Vector3(0, FloorTop - 0.3f, 0.5f), new Vector3(Columns + 1.2f, 0.5f, Rows + 1.2f));
+        Kit.Block(scene, "snow", deck, Color.FromHex("EEF6FF"), new Vector3(0, FloorTop - 0.8f, 2f), new Vector3(60, 0.5f, 60));
+
+        GameObject floor = Kit.Empty(scene, "zemin", null);
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+            {
+                var at = new Vector3(c - (Columns - 1) / 2f, FloorTop - 0.1f, r - (Rows - 1) / 2f + 0.5f);
+                GameObject tile = Kit.Part(scene, "B", floor.Transform, Primitives.Box, TilePainter.Free, at, new Vector3(0.94f, 0.2f, 0.94f), materialName: "tile");
+                tile.AddComponent<BoxCollider>().IsTrigger = true;
+            }
+
+        // A low barrier around the rink keeps the skater on it: it slides along until turned away.
+        float hx = Columns / 2f + 0.35f, hz = Rows / 2f + 0.35f;
+        Barrier(scene, deck, new Vector3(-hx, 0, 0.5f), new Vector3(0.4f, 0.6f, Rows + 1.1f));
+        Barrier(scene, deck, new Vector3(hx, 0, 0.5f), new Vector3(0.4f, 0.6f, Rows + 1.1f));
+        Barrier(scene, deck, new Vector3(0, 0, hz + 0.5f), new Vector3(Columns + 1.1f, 0.6f, 0.4f));
+        Barrier(scene, deck, new Vector3(0, 0, -hz + 0.5f), new Vector3(Columns + 1.1f, 0.6f, 0.4f));
+        return floor;
+    }
+
+    private static void Barrier(Scene scene, Transform parent, Vector3 centre, Vector3 size)
+    {
+        GameObject b = Kit.Block(scene, "barrier", parent, Palette.KerbRed, centre + new Vector3(0, FloorTop + size.Y / 2f, 0), size);
+        b.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>The centre marker: a flag on a small disc, out of sight until the first loop.</summary>
+    private static GameObject Flag(Scene scene)
+    {
+        GameObject flag = Kit.Empty(scene, "ortaobje", null, new Vector3(0, -20f, 0));
+        Kit.Disc(scene, "base", flag.Transform, Palette.Gold, Vector3.Zero, 0.35f, 0.06f);
+        Kit.Part(scene, "pole", flag.Transform, Primitives.Cylinder, Palette.UiPanel, new Vector3(0, 0.7f, 0), new Vector3(0.06f, 0.7f, 0.06f));
+        Kit.Block(scene, "cloth", flag.Transform, Palette.Gold, new Vector3(0.25f, 1.2f, 0), new Vector3(0.5f, 0.32f, 0.03f));
+        return flag;
+    }
+
+    /// <summary>The kit's person in a helmet, shrunk to the rink and turned to glide along +z.</summary>
+    private static void Model(Scene scene, Transform skater)
+    {
+        GameObject model = Kit.Person(scene, skater, "b", Vector3.Zero, 180f, "model");
+        model.Transform.LocalScale = new Vector3(0.16f);
+        // Arms out for balance, a small forward lean.
+        model.Transform.Find("armature")!.LocalEulerAngles = new Vector3(-10, 0, 0);
+        model.Transform.Find("armature/hips/spine/chest/upper/shoulders/armL")!.LocalEulerAngles = new Vector3(0, 0, 70);
+        model.Transform.Find("armature/hips/spine/chest/upper/shoulders/armR")!.LocalEulerAngles = new Vector3(0, 0, -70);
+        Kit.Block(scene, "blade", skater, Palette.Tyre, new Vector3(0.1f, 0.02f, 0), new Vector3(0.05f, 0.05f, 0.35f));
+        Kit.Block(scene, "blade", skater, Palette.Tyre, new Vector3(-0.1f, 0.02f, 0), new Vector3(0.05f, 0.05f, 0.35f));
+    }
+
+    private static (Text Claimed, Text Loops) Interface(Scene scene)
+    {
+        GameObject root = scene.CreateObject("kanvas");
+        root.AddComponent<Canvas>();
+        Transform ui = root.Transform;
+        Kit.UiLabel(scene, ui, "title", "SKATER", Top, new Vector2(0, -130), new Vector2(1000, 160), 130, Palette.UiInk);
+        RectTransform panel = Kit.UiBox(scene, ui, "score", Top, new Vector2(0, -280), new Vector2(760, 110), Palette.UiPanel);
+        panel.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Text claimed = Kit.UiLabel(scene, panel.Transform, "claimed", TilePainter.ClaimedText(0), new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(380, 100), 56, Palette.Blue, Fonts.NunitoBold);
+        Text loops = Kit.UiLabel(scene, panel.Transform, "loops", TilePainter.LoopsText(0), new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(360, 100), 56, Palette.UiOrange, Fonts.NunitoBold);
+        RectTransform band = Kit.UiBox(scene, ui, "hintband", Bottom, new Vector2(0, 200), new Vector2(980, 190), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        band.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, band.Transform, "hint", "HOLD TO TURN RIGHT", Middle, new Vector2(0, 30), new Vector2(940, 90), 66, Color.White, Fonts.NunitoBold);
+        Kit.UiLabel(scene, band.Transform, "hint2", "CROSS YOUR TRAIL TO CLAIM IT - RIGHT BUTTON TURNS LEFT", Middle, new Vector2(0, -45), new Vector2(940, 60), 36, Palette.Yellow, Fonts.NunitoBold);
+        return (claimed, loops);
+    }
+}

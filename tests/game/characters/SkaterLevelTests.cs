@@ -1,0 +1,56 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Game.Characters;
+using CakeRun.Game.Levels.Skater;
+using CakeRun.Tests.Harness;
+
+namespace CakeRun.Tests.Game.Characters;
+
+public class SkaterLevelTests
+{
+    private static SceneHarness Loaded()
+    {
+        var h = new SceneHarness(0, CakeRun.Game.Levels.Levels.Create());
+        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("skater"));
+        h.Frames(1);
+        return h;
+    }
+
+    [Fact]
+    public void The_rink_runs_300_frames_and_keeps_the_skater_on_it()
+    {
+        using SceneHarness h = Loaded();
+        playerpaten p = h.Scene.FindComponent<playerpaten>()!;
+        Assert.Equal(SkaterLevel.Columns * SkaterLevel.Rows, p.zemin.Transform.ChildCount);
+        h.Frames(300);
+        Assert.Equal(0, h.Scene.ErrorCount);
+        Vector3 at = p.Transform.Position;
+        Assert.InRange(at.X, -SkaterLevel.Columns / 2f, SkaterLevel.Columns / 2f);
+        Assert.InRange(at.Z, -SkaterLevel.Rows / 2f, SkaterLevel.Rows / 2f + 1f);
+        Assert.Equal(SkaterLevel.FloorTop, at.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Three_right_turns_close_a_loop_that_is_claimed_counted_and_flagged()
+    {
+        using SceneHarness h = Loaded();
+        playerpaten p = h.Scene.FindComponent<playerpaten>()!;
+        TilePainter painter = h.Scene.FindComponent<TilePainter>()!;
+        h.Frames(59);
+        for (int turn = 0; turn < 3; turn++)
+        {
+            h.PointerDown(540, 900);
+            h.Frames(23);
+            h.PointerUp();
+            h.Frames(40);
+        }
+        Assert.True(h.RunUntil(() => painter.closedLoops > 0, 120));
+        Assert.InRange(painter.claimedTiles, 4, 30);
+        Assert.Equal("LOOPS 1", painter.loops.Content);
+        Vector3 flag = p.ortaobje.Transform.Position;
+        Assert.Equal(-0.46f, flag.Y, 0.001f);
+        Assert.InRange(flag.X, 0f, 4f);
+        Assert.InRange(flag.Z, -6f, 0f);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+}
