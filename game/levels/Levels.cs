@@ -17,6 +17,7 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new WaterSort.WaterSortLevel());
+        r.Add(new Merge.MergeLevel());
         return r;
     }
 }
