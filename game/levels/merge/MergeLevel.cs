@@ -143,17 +143,17 @@ public sealed class MergeLevel : ILevel
         Transform end = Sets(scene, holder.Transform, "end");
         GameObject show = Kit.Empty(scene, "show", end);
         show.Transform.LocalScale = Vector3.Zero;
-        GameObject cake = Kit.Cake(scene, show.Transform, CakeFlavour.Strawberry, new Vector3(0, -1.6f, 0), 0.085f);
+        GameObject cake = Kit.Cake(scene, show.Transform, CakeFlavour.Strawberry, new Vector3(0, -1.5f, 0), 0.06f);
         cake.Transform.LocalEulerAngles = new Vector3(-18, 0, 0);
-        Label(scene, show.Transform, "yummy", "YUMMY!", new Vector3(0, 2.4f, -0.5f), 16f, Color.White);
+        Label(scene, show.Transform, "yummy", "YUMMY!", new Vector3(0, 1.9f, -0.5f), 11f, Color.White);
         Hold(holder, "grow", new AnimationClip("grow", 3f)
             .Scale("end2/show", KeyShape.Smooth, (0f, Vector3.Zero), (0.45f, new Vector3(1.15f)), (0.7f, Vector3.One))
             .Rotation("end2/show", KeyShape.Smooth, (0f, Vector3.Zero), (0.7f, new Vector3(0, 360, 0)), (3f, new Vector3(0, 360, 0))));
 
-        GameObject plus = Kit.Empty(scene, "artıalanı", parent, At(0, 3.9f, -2.5f));
+        GameObject plus = Kit.Empty(scene, "artıalanı", parent, At(0, -3.2f, -2.5f));
         GameObject badge = Kit.Empty(scene, "badge", plus.Transform);
         badge.Transform.LocalScale = Vector3.Zero;
-        GameObject coin = Kit.Disc(scene, "coin", badge.Transform, Palette.Gold, new Vector3(-0.9f, 0, 0), 0.45f, 0.16f);
+        GameObject coin = Kit.Disc(scene, "coin", badge.Transform, Palette.Gold, new Vector3(-0.8f, 0, 0), 0.42f, 0.16f);
         coin.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         Label(scene, badge.Transform, "plus", "+1", new Vector3(0.4f, 0, -0.1f), 11f, Palette.Gold);
         Hold(plus, "rise", new AnimationClip("rise", 1.6f)
@@ -211,7 +211,7 @@ public sealed class MergeLevel : ILevel
         cam.ClearColor = Color.FromHex("7B6CF6");
         // At the end the eye leans in on the cake.
         Hold(camera, "lean", new AnimationClip("lean", 2f)
-            .Position("", KeyShape.Smooth, (0f, Vector3.Zero), (2f, new Vector3(0, -0.3f, 2.5f))));
+            .Position("", KeyShape.Smooth, (0f, Vector3.Zero), (2f, new Vector3(0, -0.2f, 1.2f))));
 
         GameObject sun = scene.CreateObject("Directional Light");
         sun.Transform.Rotation = Mathx.Euler(35, -20, 0);
