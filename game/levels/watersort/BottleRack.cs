@@ -8,7 +8,9 @@ namespace CakeRun.Game.Levels.WaterSort;
 /// <summary>
 /// Puts back on the shelf every bottle that is no longer the one being poured: a bottle left in
 /// the air when the player picks the next one before it is home glides to its place and stands
-/// up again. Runs in the physics step, like the pouring.
+/// up again. Picking a new tube also ends the return of the last one (the pouring would
+/// otherwise go on pulling the new pick back down toward its shelf place while it rises, and
+/// the pick would never get up and over its target). Runs in the physics step, like the pouring.
 /// </summary>
 public sealed class BottleRack : Behaviour
 {
@@ -18,6 +20,7 @@ public sealed class BottleRack : Behaviour
     public float glide = 0.12f;
 
     [NotCloned] private Vector3[] _home = [];
+    [NotCloned] private GameObject? _lastSource;
 
     public override void Start()
     {
@@ -28,6 +31,11 @@ public sealed class BottleRack : Behaviour
 
     public override void FixedUpdate()
     {
+        if (pouring.ilkobje != _lastSource)
+        {
+            _lastSource = pouring.ilkobje;
+            if (pouring.animasyonbaslasınmı == 3) pouring.animasyonbaslasınmı = 0;
+        }
         Transform bottles = pouring.koniler.Transform;
         int n = Math.Min(_home.Length, bottles.ChildCount);
         for (int i = 0; i < n; i++)
