@@ -121,7 +121,7 @@ public sealed class WaterSortLevel : ILevel
     {
         GameObject camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 9f, -31f);
+        camera.Transform.Position = new Vector3(0, 9f, -33f);
         camera.Transform.LookAt(new Vector3(0, 4.2f, 0));
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
