@@ -79,7 +79,14 @@ public static class Mathx
             axis = Vector3.Cross(da, MathF.Abs(da.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
             axis = Vector3.Normalize(axis);
         }
-        else axis = Vector3.Normalize(Vector3.Cross(da, db));
+        else
+        {
+            // Directions a rounding error apart have no usable axis: treat them as one direction.
+            Vector3 cross = Vector3.Cross(da, db);
+            float crossLength = cross.Length();
+            if (crossLength < 1e-6f) return Vector3.Normalize(Vector3.Lerp(da, db, t)) * len;
+            axis = cross / crossLength;
+        }
         Vector3 dir = Vector3.Transform(da, Quaternion.CreateFromAxisAngle(axis, angle * t));
         return dir * len;
     }

@@ -25,6 +25,8 @@ public static class Levels
         r.Add(new CakeRun.Game.Levels.Bounce.BounceLevel());
         r.Add(new CakeRun.Game.Levels.Skater.SkaterLevel());
         r.Add(new CakeRun.Game.Levels.LevelGadgets.LevelGadgetsLevel());
+        r.Add(new WaterSort.WaterSortLevel());
+        r.Add(new Merge.MergeLevel());
         return r;
     }
 }

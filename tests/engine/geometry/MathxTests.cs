@@ -83,6 +83,19 @@ public class MathxTests
     }
 
     [Fact]
+    public void Slerp_between_parallel_vectors_stays_finite_step_after_step()
+    {
+        // A scale growing toward (1, 1, 1): the directions differ only by rounding.
+        Vector3 p = new(0.11764706f);
+        for (int i = 0; i < 200; i++)
+        {
+            p = Mathx.Slerp(p, Vector3.One, 0.05f);
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"step {i}: {p}");
+        }
+        Near(Vector3.One, p);
+    }
+
+    [Fact]
     public void Rotate_toward_stops_at_the_target()
     {
         Quaternion a = Quaternion.Identity, b = Mathx.Euler(0, 90, 0);
