@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Game.Levels.Dots;
 using CakeRun.Game.Levels.Runner;
 using CakeRun.Game.Levels.Sandbox;
 
@@ -16,6 +17,7 @@ public static class Levels
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
+        r.Add(new DotsLevel());
         return r;
     }
 }
