@@ -1,6 +1,8 @@
 using CakeRun.Engine;
+using CakeRun.Game.Levels.CharGadgets;
 using CakeRun.Game.Levels.Dots;
 using CakeRun.Game.Levels.Runner;
+using CakeRun.Game.Levels.Safe;
 using CakeRun.Game.Levels.Sandbox;
 
 namespace CakeRun.Game.Levels;
@@ -18,6 +20,8 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new DotsLevel());
+        r.Add(new SafeLevel());
+        r.Add(new CharGadgetsLevel());
         return r;
     }
 }
