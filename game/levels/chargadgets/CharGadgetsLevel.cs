@@ -159,7 +159,7 @@ public sealed class CharGadgetsLevel : ILevel
         gate.Size = new Vector3(24, 1.2f, 4);
         Transform look = Kit.Empty(scene, "cloud", cloud.Transform).Transform;
         for (int i = 0; i < 7; i++)
-            Kit.Ball(scene, "puff", look, i % 2 == 0 ? Gel : GelDeep, new Vector3(-10.5f + i * 3.5f, (i % 2) * 0.4f, 0.8f), 1.6f);
+            Kit.Ball(scene, "puff", look, i % 2 == 0 ? Gel : GelDeep, new Vector3(-10.5f + i * 3.5f, (i % 2) * 0.4f, 2.2f), 1.6f);
         for (int slot = 1; slot <= 2; slot++)
         {
             ParticleSystem burst = Effect(scene, cloud.Transform, "slot" + slot, slot == 1 ? Gel : Palette.Strawberry, 30, 9f);
