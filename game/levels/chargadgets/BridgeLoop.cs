@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Physics;
+using CakeRun.Game.Characters;
 
 namespace CakeRun.Game.Levels.CharGadgets;
 
@@ -45,6 +46,8 @@ public sealed class BridgeLoop : Behaviour
         for (int i = 0; i < places.Length; i++)
         {
             Transform piece = bridge.GetChild(i);
+            // Only the planks drop; the piers stay.
+            if (piece.GameObject.GetComponent<dokulme>() == null) continue;
             Rigidbody body = piece.GameObject.GetComponent<Rigidbody>()!;
             body.IsKinematic = true;
             body.Velocity = Vector3.Zero;
