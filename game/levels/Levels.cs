@@ -1,6 +1,9 @@
 using CakeRun.Engine;
 using CakeRun.Game.Levels.Effects;
+using CakeRun.Game.Levels.CharGadgets;
+using CakeRun.Game.Levels.Dots;
 using CakeRun.Game.Levels.Runner;
+using CakeRun.Game.Levels.Safe;
 using CakeRun.Game.Levels.Sandbox;
 using CakeRun.Game.Levels.Utilities;
 
@@ -27,6 +30,9 @@ public static class Levels
         r.Add(new CakeRun.Game.Levels.LevelGadgets.LevelGadgetsLevel());
         r.Add(new WaterSort.WaterSortLevel());
         r.Add(new Merge.MergeLevel());
+        r.Add(new DotsLevel());
+        r.Add(new SafeLevel());
+        r.Add(new CharGadgetsLevel());
         return r;
     }
 }

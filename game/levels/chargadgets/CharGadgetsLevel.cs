@@ -1,0 +1,236 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
+using CakeRun.Engine.Geometry;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Characters;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.CharGadgets;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
+/// <summary>
+/// The small character gadgets on one stage, top to bottom: a truck sliding sideways over a
+/// bridge whose planks drop away as it reaches them; a swaying person with a rope of beads from
+/// waist to head, bent by a knob the player drags; and a road under a gel cloud where every tap
+/// drops a gel ball that bursts through the cloud and splashes on the road.
+/// </summary>
+public sealed class CharGadgetsLevel : ILevel
+{
+    /// <inheritdoc />
+    public string Name => "chargadgets";
+
+    /// <inheritdoc />
+    public string Description => "character gadgets: drag the knob to bend the bead rope, tap to drop gel balls";
+
+    private const float BridgeY = 31f, PlankWidth = 3f;
+    private const int Planks = 9;
+    private const float GelY = 6.5f;
+    private const int Beads = 14;
+
+    private static readonly Color Sky = Color.FromHex("BDE0FE");
+    private static readonly Color Plank = Color.FromHex("C98B4F");
+    private static readonly Color Gel = Color.FromHex("72EFDD");
+    private static readonly Color GelDeep = Color.FromHex("3DCCC7");
+    private static readonly Color Bead = Color.FromHex("FF70A6");
+    private static readonly Color Knob = Color.FromHex("FF006E");
+    private static readonly Color Truck = Color.FromHex("FB5607");
+
+    /// <inheritdoc />
+    public void Build(Scene scene)
+    {
+        Stage(scene);
+        Bridge(scene);
+        GameObject knob = RopePerson(scene);
+        Road(scene, knob);
+        Interface(scene);
+    }
+
+    private static void Stage(Scene scene)
+    {
+        GameObject camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0, 17, -62);
+        camera.Transform.LookAt(new Vector3(0, 17, 0));
+        Camera cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 42f;
+        cam.ClearColor = Sky;
+
+        GameObject sun = scene.CreateObject("Directional Light");
+        sun.Transform.Rotation = Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f));
+        Light light = sun.AddComponent<Light>();
+        light.Intensity = 1.1f;
+        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+
+        Kit.Block(scene, "backdrop", scene.CreateObject("backdrop").Transform, Palette.GrassDark, new Vector3(0, 13, 12), new Vector3(80, 12, 1));
+        // A big stage: things fall at a pace that reads at its size.
+        scene.GetModule<PhysicsWorld>().Gravity = new Vector3(0, -45f, 0);
+    }
+
+    /// <summary>The bridge of planks that drop away (each: kinematic body, trigger box) and the sliding truck, their detector.</summary>
+    private static void Bridge(Scene scene)
+    {
+        GameObject truck = Kit.Empty(scene, "truck", null, new Vector3(-18, BridgeY + 2.2f, 0));
+        truck.AddComponent<ilerigit>();
+        Rigidbody tb = truck.AddComponent<Rigidbody>();
+        tb.IsKinematic = true;
+        tb.UseGravity = false;
+        truck.AddComponent<BoxCollider>().Size = new Vector3(4.4f, 2.6f, 3f);
+        Kit.Block(scene, "cab", truck.Transform, Truck, new Vector3(1.3f, 0.4f, 0), new Vector3(1.8f, 2.2f, 2.6f));
+        Kit.Block(scene, "window", truck.Transform, Palette.Glass, new Vector3(1.6f, 0.8f, -1.32f), new Vector3(1.0f, 0.8f, 0.05f));
+        Kit.Block(scene, "load", truck.Transform, Palette.Yellow, new Vector3(-1f, 0.1f, 0), new Vector3(2.6f, 1.6f, 2.6f));
+        for (int i = -1; i <= 1; i += 2)
+            Kit.Part(scene, "wheel", truck.Transform, Primitives.Cylinder, Palette.Tyre, new Vector3(i * 1.4f, -1.1f, -1.35f),
+                new Vector3(1.2f, 0.2f, 1.2f), new Vector3(90, 0, 0));
+
+        Transform bridge = Kit.Empty(scene, "bridge", null, new Vector3(0, BridgeY, 0)).Transform;
+        for (int i = 0; i < Planks; i++)
+        {
+            float x = (i - (Planks - 1) / 2f) * PlankWidth;
+            GameObject plank = Kit.Empty(scene, "plank", bridge, new Vector3(x, 0, 0));
+            Rigidbody body = plank.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            // The box reaches up to the truck's wheels, so the truck meets each plank as it arrives.
+            BoxCollider box = plank.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(PlankWidth * 0.9f, 2f, 3f);
+            box.Center = new Vector3(0, 0.6f, 0);
+            plank.AddComponent<dokulme>().dedektor = truck;
+            Kit.Block(scene, "board", plank.Transform, i % 2 == 0 ? Plank : Palette.Wood * new Color(0.9f, 0.9f, 0.9f),
+                Vector3.Zero, new Vector3(PlankWidth * 0.94f, 0.6f, 3f));
+        }
+        for (int i = -1; i <= 1; i += 2)
+            Kit.Block(scene, "pier", bridge, Palette.Shadow, new Vector3(i * (Planks * PlankWidth / 2f + 1.5f), -3f, 0), new Vector3(3f, 6.6f, 3.4f));
+
+        BridgeLoop loop = scene.CreateObject("bridgeloop").AddComponent<BridgeLoop>();
+        loop.truck = truck.Transform;
+        loop.bridge = bridge;
+    }
+
+    /// <summary>A swaying person with a bead rope from its waist to its head, pulled by a knob the player drags.</summary>
+    private static GameObject RopePerson(Scene scene)
+    {
+        GameObject person = Kit.Person(scene, null, "b", new Vector3(-3, 12, 0), headingDegrees: 0f, name: "player");
+        person.AddComponent<PLAYERR>();
+        Transform hips = person.Transform.Find("armature/hips")!;
+        Transform head = person.Transform.Find("armature/hips/spine/chest/upper/shoulders/head")!;
+        GameObject bel = Kit.Empty(scene, "bel", hips, new Vector3(1.4f, 0, -1.2f));
+        GameObject kafa = Kit.Empty(scene, "kafa", head, new Vector3(1.2f, 0, -1.2f));
+        var sway = new AnimationClip("sway", 2.4f, loop: true)
+            .Rotation("armature", KeyShape.Smooth, (0f, new Vector3(0, 0, -7)), (1.2f, new Vector3(0, 0, 7)), (2.4f, new Vector3(0, 0, -7)));
+        var controller = new AnimatorController("sway");
+        controller.AddState(sway.Name, sway);
+        person.AddComponent<Animator>().Controller = controller;
+
+        GameObject knob = Kit.Ball(scene, "point1", scene.CreateObject("rope").Transform, Knob, new Vector3(5, 18, -1.2f), 0.9f);
+        knob.AddComponent<SphereCollider>().Radius = 0.8f;
+        knob.AddComponent<RopeHandle>();
+
+        GameObject beads = Kit.Empty(scene, "hasyay", knob.Transform.Parent);
+        for (int i = 0; i < Beads; i++) Kit.Ball(scene, "bead", beads.Transform, i == 0 || i == Beads - 1 ? Knob : Bead, Vector3.Zero, 0.42f);
+
+        iocode rope = person.AddComponent<iocode>();
+        rope.bel = bel;
+        rope.kafa = kafa;
+        rope.curve = knob;
+        rope.hasyay = beads;
+        rope.point1 = knob.Transform;
+
+        tutunmadetect t = person.AddComponent<tutunmadetect>();
+        t.player = person;
+        return knob;
+    }
+
+    /// <summary>The road, the gel cloud over it and the gel ball template with its splash.</summary>
+    private static void Road(Scene scene, GameObject knob)
+    {
+        GameObject road = Kit.Block(scene, "yol", scene.CreateObject("roadroot").Transform, Palette.Road, new Vector3(0, -0.5f, 0), new Vector3(26, 1, 8));
+        road.AddComponent<BoxCollider>();
+        Kit.Block(scene, "laneline", road.Transform, Palette.LaneLine, new Vector3(0, 0.51f, 0), new Vector3(0.9f, 0.02f, 0.06f));
+
+        GameObject cloud = Kit.Empty(scene, "jel", null, new Vector3(0, GelY, 0));
+        BoxCollider gate = cloud.AddComponent<BoxCollider>();
+        gate.IsTrigger = true;
+        gate.Size = new Vector3(24, 1.2f, 4);
+        Transform look = Kit.Empty(scene, "cloud", cloud.Transform).Transform;
+        for (int i = 0; i < 7; i++)
+            Kit.Ball(scene, "puff", look, i % 2 == 0 ? Gel : GelDeep, new Vector3(-10.5f + i * 3.5f, (i % 2) * 0.4f, 2.2f), 1.6f);
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            ParticleSystem burst = Effect(scene, cloud.Transform, "slot" + slot, slot == 1 ? Gel : Palette.Strawberry, 30, 9f);
+            Effect(scene, burst.Transform, "drips", GelDeep, 14, 3f).GravityModifier = 2.5f;
+        }
+        cloud.AddComponent<jelbırak>();
+
+        ParticleSystem droplet = Effect(scene, scene.CreateObject("templates").Transform, "damlacık", Gel, 18, 6f);
+        droplet.Transform.Rotation = Mathx.Euler(-90, 0, 0);
+        droplet.Shape = ParticleShape.Cone;
+        droplet.ConeAngle = 40f;
+        droplet.GravityModifier = 2f;
+        SoundSource au = scene.CreateObject("splashsound").AddComponent<SoundSource>();
+        au.Clip = GameSounds.Pop;
+        au.PlayOnAwake = false;
+
+        GameObject ball = Kit.Ball(scene, "a", scene.Find("templates")!.Transform, Gel, Vector3.Zero, 0.8f);
+        Rigidbody rb = ball.AddComponent<Rigidbody>();
+        rb.Mass = 1f;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        GameObject drop = Kit.Empty(scene, "damla", ball.Transform);
+        SphereCollider wet = drop.AddComponent<SphereCollider>();
+        wet.IsTrigger = true;
+        wet.Radius = 0.6f;
+        drop.AddComponent<splashkafa>();
+        splash s = drop.AddComponent<splash>();
+        s.yol = road;
+        s.damlacık = droplet;
+        s.au = au;
+        ball.SetActive(false);
+
+        GelDropper dropper = scene.CreateObject("dropper").AddComponent<GelDropper>();
+        dropper.template = ball;
+        dropper.holder = scene.CreateObject("balls").Transform;
+        dropper.knob = knob;
+
+        yokolma y = scene.CreateObject("yokolma").AddComponent<yokolma>();
+        y.yokolmacollider = road;
+    }
+
+    private static ParticleSystem Effect(Scene scene, Transform parent, string name, Color colour, int count, float speed)
+    {
+        GameObject g = scene.CreateObject(name, parent);
+        ParticleSystem p = g.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Looping = false;
+        p.Duration = 0.6f;
+        p.RateOverTime = 0f;
+        p.Bursts = new[] { new ParticleBurst(0f, count) };
+        p.StartLifetime = new FloatRange(0.5f, 0.9f);
+        p.StartSpeed = new FloatRange(speed * 0.5f, speed);
+        p.StartSize = new FloatRange(0.4f, 0.9f);
+        p.StartColor = colour;
+        p.EndColor = new Color(1, 1, 1, 0);
+        p.SizeOverLifetime = new Vector2(1f, 0.3f);
+        p.GravityModifier = 1f;
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 1f;
+        p.SimulationSpace = ParticleSimulationSpace.World;
+        p.MaxParticles = 48;
+        return p;
+    }
+
+    private static void Interface(Scene scene)
+    {
+        Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
+        Transform ui = canvas.Transform;
+        Kit.UiLabel(scene, ui, "title", "GADGETS", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1000, 160), 120, Color.White);
+        Kit.UiLabel(scene, ui, "hint1", "Drag the pink knob to bend the bead rope", new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(1040, 80),
+            44, Palette.UiInk, Fonts.NunitoBold);
+        Kit.UiLabel(scene, ui, "hint2", "Tap near the road to drop gel balls", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1040, 80),
+            48, Palette.UiInk, Fonts.NunitoBold);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Animation;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+
+namespace CakeRun.Game.Puzzles;
+
+/// <summary>
+/// The thin trigger box along one line of the dots puzzle: it follows its line while no swap is
+/// running, counts the contacts of the box into the puzzle and plays the line's animation while
+/// the box crosses something.
+/// </summary>
+public sealed class kodcollider : Behaviour
+{
+    /// <summary>How far short of each dot the box stops.</summary>
+    private const float DotPayı = 1f;
+    private const float Kalınlık = 0.1f;
+    private const float Derinlik = 1f;
+    private const float RadyanDerece = 57.29578f;
+
+    private Vector3 startPos;
+    private Vector3 endPos;
+
+    [NotCloned] private puzzledotkod bulmaca;
+    [NotCloned] private LineRenderer cizgi;
+    [NotCloned] private Animator cizgiAnimasyonu;
+    [NotCloned] private BoxCollider kutu;
+
+    public override void Start()
+    {
+        bulmaca = Transform.Root.GameObject.GetComponent<puzzledotkod>()
+            ?? throw new InvalidOperationException($"'{GameObject.Path}': the root of its hierarchy carries no puzzledotkod");
+        GameObject line = Transform.Parent?.GameObject ?? throw new InvalidOperationException($"'{GameObject.Path}' has no line above it");
+        cizgi = line.GetComponent<LineRenderer>()!;
+        cizgiAnimasyonu = line.GetComponent<Animator>()!;
+        kutu = GetComponent<BoxCollider>()!;
+        Kur();
+    }
+
+    public override void Update()
+    {
+        if (bulmaca.animasyonbaslasınmı == 0) Kur();
+    }
+
+    /// <summary>Lays the box along the line, its ends a unit short of the dots.</summary>
+    private void Kur()
+    {
+        startPos = cizgi.GetPosition(0);
+        endPos = cizgi.GetPosition(1);
+        kutu.Size = new Vector3(Vector3.Distance(startPos, endPos) - 2f * DotPayı, Kalınlık, Derinlik);
+        // The line's points are taken as world coordinates: the puzzle is authored at the origin.
+        Transform.Position = (startPos + endPos) / 2f;
+        float θ = MathF.Atan(MathF.Abs(startPos.Y - endPos.Y) / MathF.Abs(startPos.X - endPos.X)) * RadyanDerece;
+        Transform.LocalEulerAngles = startPos.X < endPos.X ? new Vector3(0, 0, 180f - θ) : new Vector3(0, 0, θ);
+        kutu.Enabled = true;
+    }
+
+    public override void OnTriggerEnter(Collider other) => bulmaca.carpısmasayısı++;
+
+    public override void OnTriggerStay(Collider other)
+    {
+        if (bulmaca.animasyonbaslasınmı == 0) cizgiAnimasyonu.Enabled = true;
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (bulmaca.animasyonbaslasınmı == 0) cizgiAnimasyonu.Enabled = false;
+        bulmaca.carpısmasayısı--;
+    }
+}
