@@ -16,6 +16,8 @@ public static class Levels
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
+        r.Add(new CakeRun.Game.Levels.Throw.ThrowLevel());
+        r.Add(new CakeRun.Game.Levels.Fans.FansLevel());
         return r;
     }
 }
