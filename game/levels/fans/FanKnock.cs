@@ -14,7 +14,7 @@ public sealed class FanKnock : Behaviour
     public GameObject? player;
     public hayranscript? fan;
     /// <summary>The shove, a velocity change away from the star.</summary>
-    public float shove = 14f;
+    public float shove = 8f;
     /// <summary>Set once the fan is down.</summary>
     public int devrildi;
 

@@ -78,19 +78,20 @@ public sealed partial class FansLevel
     {
         Transform skeleton = Kit.Empty(scene, "skeleton", fan).Transform;
         Transform pelvis = Kit.Empty(scene, "pelvis", skeleton, new Vector3(0f, 3.6f, 0f)).Transform;
-        Transform hips = Bone(scene, "hips", pelvis, Vector3.Zero, 'b', false, new Vector3(2.6f, 1.4f, 2f));
+        // The bones' shapes keep clear of each other: touching shapes would push the fallen fan apart.
+        Transform hips = Bone(scene, "hips", pelvis, Vector3.Zero, 'b', false, new Vector3(2.2f, 1f, 1.6f));
 
-        (Transform legL, Transform shinL) = Limb(scene, hips, "legL", "shinL", new Vector3(0.75f, 0f, 0f), Palette.Trousers, 0.6f);
-        (Transform legR, Transform shinR) = Limb(scene, hips, "legR", "shinR", new Vector3(-0.75f, 0f, 0f), Palette.Trousers, 0.6f);
-        Transform spine = Bone(scene, "spine", hips, new Vector3(0f, 0.2f, 0f), 'b', true, new Vector3(2.8f, 3f, 2f), new Vector3(0f, 1.5f, 0f));
+        (Transform legL, Transform shinL) = Limb(scene, hips, "legL", "shinL", new Vector3(0.75f, -0.6f, 0f), Palette.Trousers, 0.5f);
+        (Transform legR, Transform shinR) = Limb(scene, hips, "legR", "shinR", new Vector3(-0.75f, -0.6f, 0f), Palette.Trousers, 0.5f);
+        Transform spine = Bone(scene, "spine", hips, new Vector3(0f, 0.2f, 0f), 'b', true, new Vector3(2.2f, 2.2f, 1.6f), new Vector3(0f, 1.6f, 0f));
         Transform chest = Kit.Empty(scene, "chest", spine, new Vector3(0f, 1.6f, 0f)).Transform;
         Transform shoulders = Kit.Empty(scene, "shoulders", chest, new Vector3(0f, 1.4f, 0f)).Transform;
         Transform shoulderL = Kit.Empty(scene, "shoulderL", shoulders, new Vector3(1.6f, 0f, 0f)).Transform;
-        Limb(scene, shoulderL, "armL", "forearmL", Vector3.Zero, shirt, 0.45f);
+        Limb(scene, shoulderL, "armL", "forearmL", new Vector3(0.05f, 0f, 0f), shirt, 0.35f);
         Transform neck = Kit.Empty(scene, "neck", shoulders, new Vector3(0f, 0.4f, 0f)).Transform;
-        Transform head = Bone(scene, "head", neck, new Vector3(0f, 1.5f, 0f), 's', true, new Vector3(1.5f));
+        Transform head = Bone(scene, "head", neck, new Vector3(0f, 1.5f, 0f), 's', true, new Vector3(1.3f));
         Transform shoulderR = Kit.Empty(scene, "shoulderR", shoulders, new Vector3(-1.6f, 0f, 0f)).Transform;
-        Limb(scene, shoulderR, "armR", "forearmR", Vector3.Zero, shirt, 0.45f);
+        Limb(scene, shoulderR, "armR", "forearmR", new Vector3(-0.05f, 0f, 0f), shirt, 0.35f);
 
         // The looks, after the bones so the bone indices stay as the ragdoll reads them.
         Kit.Part(scene, "pelvis", hips, Primitives.Sphere, Palette.Trousers, new Vector3(0f, 0.1f, 0f), new Vector3(2.6f, 1.4f, 2f));
@@ -117,9 +118,11 @@ public sealed partial class FansLevel
     /// <summary>An upper and a lower limb bone hanging down, each a capsule on a kinematic body.</summary>
     private static (Transform Upper, Transform Lower) Limb(Scene scene, Transform parent, string upperName, string lowerName, Vector3 at, Color colour, float radius)
     {
-        const float segment = 1.8f;
-        Transform upper = Bone(scene, upperName, parent, at, 'c', true, new Vector3(radius, segment + radius * 2f, 0f), new Vector3(0f, -segment / 2f, 0f));
-        Transform lower = Bone(scene, lowerName, upper, new Vector3(0f, -segment, 0f), 'c', true, new Vector3(radius, segment + radius * 2f, 0f), new Vector3(0f, -segment / 2f, 0f));
+        const float segment = 1.5f;
+        // Each capsule stops short of the joints at both ends.
+        var shape = new Vector3(radius, segment - 0.3f, 0f);
+        Transform upper = Bone(scene, upperName, parent, at, 'c', true, shape, new Vector3(0f, -segment / 2f, 0f));
+        Transform lower = Bone(scene, lowerName, upper, new Vector3(0f, -segment, 0f), 'c', true, shape, new Vector3(0f, -segment / 2f, 0f));
         Kit.Part(scene, "upper", upper, Primitives.Capsule, colour, new Vector3(0f, -segment / 2f, 0f), new Vector3(radius * 2f, segment / 2f + radius, radius * 2f));
         Kit.Part(scene, "lower", lower, Primitives.Capsule, colour, new Vector3(0f, -segment / 2f, 0f), new Vector3(radius * 2f, segment / 2f + radius, radius * 2f));
         Kit.Part(scene, "end", lower, Primitives.Sphere, colour == Palette.Trousers ? Palette.Shoe : Palette.Skin, new Vector3(0f, -segment, 0f), new Vector3(radius * 2.4f));

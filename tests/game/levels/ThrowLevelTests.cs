@@ -7,19 +7,10 @@ namespace CakeRun.Tests.Game.Levels;
 
 public class ThrowLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevel("throw");
-        h.Frames(1);
-        Assert.Equal("throw", h.Scene.Name);
-        return h;
-    }
-
     [Fact]
     public void The_level_runs_300_frames_untouched_without_errors()
     {
-        using SceneHarness h = Loaded();
+        using SceneHarness h = MechanicLevel.Load("throw");
         h.Frames(300);
         Assert.Equal(0, h.Scene.ErrorCount);
         Assert.Equal(0, h.Scene.Find("ucaninsanlar")!.Transform.ChildCount);
@@ -29,7 +20,7 @@ public class ThrowLevelTests
     [Fact]
     public void Throws_tapped_ever_higher_bring_friends_through_the_hoop_and_knock_out_reds()
     {
-        using SceneHarness h = Loaded();
+        using SceneHarness h = MechanicLevel.Load("throw");
         ThrowTally tally = h.Scene.FindComponent<ThrowTally>()!;
         Transform flyers = h.Scene.Find("ucaninsanlar")!.Transform;
         GameObject hoop = h.Scene.Find("xler")!;
