@@ -33,6 +33,8 @@ public static class Levels
         r.Add(new DotsLevel());
         r.Add(new SafeLevel());
         r.Add(new CharGadgetsLevel());
+        r.Add(new CakeRun.Game.Levels.Throw.ThrowLevel());
+        r.Add(new CakeRun.Game.Levels.Fans.FansLevel());
         return r;
     }
 }

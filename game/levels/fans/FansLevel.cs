@@ -1,0 +1,136 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Animation;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Action;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.Fans;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
+/// <summary>
+/// The fans level: the star walks a red carpet between two rows of fans behind ropes. Each fan
+/// jumps and cheers when the star comes near; bump into a jumping fan and it topples over as a
+/// ragdoll. Built in two files: the carpet, star and interface here, the fan in FansLevel.Fan.
+/// </summary>
+public sealed partial class FansLevel : ILevel
+{
+    /// <inheritdoc />
+    public string Name => "fans";
+
+    /// <inheritdoc />
+    public string Description => "fans: hold and drag the star down the carpet; fans jump, bump them over";
+
+    /// <summary>Length of the carpet along +z and its half-width.</summary>
+    private const float CarpetLength = 360f, CarpetHalfWidth = 14f;
+    /// <summary>Fans stand this far from the carpet's middle, this far apart along it.</summary>
+    private const float RowX = 20f, FanSpacing = 30f;
+    private const int FansPerRow = 11;
+    private static readonly Vector3 CameraOffset = new(0f, 62f, -58f);
+
+    private static readonly Color Carpet = Color.FromHex("D7263D");
+    private static readonly Color Rope = Color.FromHex("E0A000");
+
+    /// <inheritdoc />
+    public void Build(Scene scene)
+    {
+        GameObject cam = Kit.Empty(scene, "kamera", null, CameraOffset);
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.LocalEulerAngles = new Vector3(38f, 0f, 0f);
+        Camera camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClipPlane = 1200f;
+        camera.ClearColor = Palette.Sky;
+
+        GameObject sun = scene.CreateObject("sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
+        Light light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = Color.FromHex("FFF4E0");
+        light.Intensity = 1.05f;
+        SceneLighting lighting = scene.GetModule<SceneLighting>();
+        lighting.AmbientColor = Color.FromHex("8E9CC8");
+        lighting.Fog = true;
+        lighting.FogColor = Palette.Sky;
+        lighting.FogStart = 250f;
+        lighting.FogEnd = 700f;
+
+        Ground(scene);
+        GameObject star = Star(scene, cam);
+
+        Transform fans = scene.CreateObject("fans").Transform;
+        int n = 0;
+        for (int i = 0; i < FansPerRow; i++)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float z = 40f + i * FanSpacing + (side > 0 ? FanSpacing / 2f : 0f);
+                // Fans face the carpet: the kit's people face their local −z.
+                float heading = side < 0 ? -90f : 90f;
+                Fan(scene, fans, new Vector3(side * RowX, 0f, z), heading, Palette.OfLetter(ShirtLetters[n % 3]), star, n % 2);
+                n++;
+            }
+
+        BuildInterface(scene, fans.GameObject);
+    }
+
+    private static readonly string[] ShirtLetters = { "y", "r", "b" };
+
+    private static void Ground(Scene scene)
+    {
+        Transform g = scene.CreateObject("ground").Transform;
+        float middle = CarpetLength / 2f;
+        GameObject grass = Kit.Block(scene, "grass", g, Palette.Grass, new Vector3(0f, -1f, middle), new Vector3(400f, 2f, CarpetLength + 600f));
+        grass.AddComponent<BoxCollider>();
+        Kit.Block(scene, "carpet", g, Carpet, new Vector3(0f, 0.05f, middle), new Vector3(CarpetHalfWidth * 2f, 0.1f, CarpetLength + 80f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Kit.Block(scene, "hem", g, Palette.Gold, new Vector3(side * (CarpetHalfWidth - 0.8f), 0.08f, middle), new Vector3(1.2f, 0.12f, CarpetLength + 80f));
+            Kit.Block(scene, "stand", g, Palette.Road, new Vector3(side * (RowX + 14f), 4f, middle), new Vector3(16f, 8f, CarpetLength + 80f));
+            Kit.Block(scene, "rope", g, Rope, new Vector3(side * (CarpetHalfWidth + 1.5f), 3.2f, middle), new Vector3(0.5f, 0.5f, CarpetLength + 80f));
+            for (float z = -40f; z < CarpetLength + 40f; z += 20f)
+                Kit.Disc(scene, "stanchion", g, Palette.GoldDark, new Vector3(side * (CarpetHalfWidth + 1.5f), 0f, z), 0.6f, 3.6f);
+        }
+        Kit.Block(scene, "stage", g, Palette.UiBarBack, new Vector3(0f, 1.5f, CarpetLength + 30f), new Vector3(60f, 3f, 30f));
+    }
+
+    /// <summary>The star: a blue kit person on a kinematic body with a trigger box, walked by drag.</summary>
+    private static GameObject Star(Scene scene, GameObject cam)
+    {
+        GameObject star = Kit.Person(scene, null, "b", Vector3.Zero, 180f, "star");
+        var box = star.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 5f, 0f);
+        box.Size = new Vector3(4f, 10f, 3f);
+        box.IsTrigger = true;
+        star.AddComponent<Rigidbody>().IsKinematic = true;
+        star.AddComponent<Animator>().Controller = Kit.PersonController();
+        var walk = star.AddComponent<FanWalk>();
+        walk.kamera = cam;
+        walk.halfWidth = CarpetHalfWidth + 4f;
+        walk.farZ = CarpetLength + 10f;
+        Kit.Part(scene, "crown", star.Transform, Primitives.Cylinder, Palette.Gold, new Vector3(0f, 11.6f, 0f), new Vector3(2.4f, 0.6f, 2.4f));
+        return star;
+    }
+
+    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+
+    private static void BuildInterface(Scene scene, GameObject fans)
+    {
+        GameObject root = scene.CreateObject("kanvas");
+        root.AddComponent<Canvas>();
+        Transform ui = root.Transform;
+        RectTransform panel = Kit.UiBox(scene, ui, "counter", Top, new Vector2(0, -130), new Vector2(760, 130), Palette.UiPanel);
+        Text cheered = Kit.UiLabel(scene, panel.Transform, "cheered", "", Middle, Vector2.Zero, new Vector2(740, 110), 62, Palette.UiInk);
+        RectTransform hint = Kit.UiBox(scene, ui, "hint", Bottom, new Vector2(0, 150), new Vector2(900, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD AND DRAG", Middle, new Vector2(0, 22), new Vector2(880, 100), 84, Color.White);
+        Kit.UiLabel(scene, hint.Transform, "hintsub", "WALK BY THE FANS, BUMP THE JUMPERS", Middle, new Vector2(0, -50), new Vector2(880, 60), 40, Palette.Yellow);
+
+        var tally = scene.CreateObject("tally").AddComponent<FanTally>();
+        tally.fans = fans;
+        tally.label = cheered;
+        tally.hint = hint.GameObject;
+    }
+}
