@@ -16,6 +16,7 @@ public static class Levels
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
+        r.Add(new CakeRun.Game.Levels.Rival.RivalLevel());
         return r;
     }
 }
