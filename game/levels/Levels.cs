@@ -17,6 +17,7 @@ public static class Levels
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
         r.Add(new CakeRun.Game.Levels.Rival.RivalLevel());
+        r.Add(new CakeRun.Game.Levels.Obstacles.ObstaclesLevel());
         return r;
     }
 }
