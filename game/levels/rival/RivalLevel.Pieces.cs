@@ -55,6 +55,7 @@ public sealed partial class RivalLevel
         Kit.Block(scene, "saddle", t, Palette.Tyre, new Vector3(0, 0.8f, -0.22f), new Vector3(0.14f, 0.06f, 0.26f));
         Kit.Block(scene, "bars", t, Palette.Tyre, new Vector3(0, 0.82f, 0.47f), new Vector3(0.5f, 0.05f, 0.05f));
         Trigger(b, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 1.2f));
+        b.AddComponent<RideCollider>();
         return b;
     }
 
@@ -72,6 +73,7 @@ public sealed partial class RivalLevel
             foreach (float x in new[] { -0.14f, 0.14f })
                 Kit.Part(scene, "wheel", t, Primitives.Cylinder, Palette.Cream, new Vector3(x, 0.05f, z), new Vector3(0.1f, 0.03f, 0.1f), new Vector3(0, 0, 90));
         Trigger(s, new Vector3(0, 0.4f, -0.5f), new Vector3(0.6f, 0.8f, 1.2f));
+        s.AddComponent<RideCollider>();
         return s;
     }
 
@@ -91,6 +93,7 @@ public sealed partial class RivalLevel
         }
         Kit.Block(scene, "strap", t, Palette.Tyre, new Vector3(0, 0.55f, 0.01f), new Vector3(0.42f, 0.3f, 0.06f));
         Trigger(j, new Vector3(0, 0.6f, 0), new Vector3(0.7f, 1.2f, 0.8f));
+        j.AddComponent<RideCollider>();
         return j;
     }
 
