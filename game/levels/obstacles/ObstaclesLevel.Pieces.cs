@@ -49,8 +49,8 @@ public sealed partial class ObstaclesLevel
     private static GameObject SpinBar(Scene scene, Transform templates, Deadly d)
     {
         Transform root = TemplateRoot(scene, templates, "spinbar");
-        GameObject bar = Arm(Kit.Block(scene, "bar", root, Danger, Vector3.Zero, new Vector3(30f, 2.4f, 2f)), d);
-        bar.AddComponent<ObstacleMovement>().rotationSpeed = 70f;
+        GameObject bar = Arm(Kit.Block(scene, "bar", root, Danger, Vector3.Zero, new Vector3(24f, 2.4f, 2f)), d);
+        bar.AddComponent<ObstacleMovement>().rotationSpeed = 50f;
         Kit.Part(scene, "hub", root, Primitives.Cylinder, Palette.Tyre, new Vector3(0, 0, -1.2f), new Vector3(3f, 0.3f, 3f), new Vector3(90, 0, 0));
         return root.GameObject;
     }
