@@ -133,7 +133,9 @@ public sealed partial class ObstaclesLevel : ILevel
             Bird(scene, templates, Color.FromHex("58D68D"), hover),
             Bird(scene, templates, Palette.Cream, hover),
         };
-        GameObject spawner = Kit.Empty(scene, "spawner", rig.Transform, new Vector3(-ShaftHalfWidth - 6f, 16f, 0));
+        // The birds fly a little in front of the obstacles: only those that drift off their line
+        // brush one (and make it harmless), so most obstacles stay deadly.
+        GameObject spawner = Kit.Empty(scene, "spawner", rig.Transform, new Vector3(-ShaftHalfWidth - 6f, 16f, -8f));
         spawner.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         SPAWNER s = spawner.AddComponent<SPAWNER>();
         s.characters = birds;
