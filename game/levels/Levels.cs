@@ -35,6 +35,8 @@ public static class Levels
         r.Add(new CharGadgetsLevel());
         r.Add(new CakeRun.Game.Levels.Throw.ThrowLevel());
         r.Add(new CakeRun.Game.Levels.Fans.FansLevel());
+        r.Add(new CakeRun.Game.Levels.Rival.RivalLevel());
+        r.Add(new CakeRun.Game.Levels.Obstacles.ObstaclesLevel());
         return r;
     }
 }

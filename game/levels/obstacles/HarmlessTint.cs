@@ -1,0 +1,25 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+
+namespace CakeRun.Game.Levels.Obstacles;
+
+/// <summary>
+/// Shows the player which obstacles a bird has made harmless: a deadly part fires once, at the
+/// first thing that touches it, so when that first thing is not the climber the part turns grey.
+/// </summary>
+public sealed class HarmlessTint : Behaviour
+{
+    public GameObject player;
+    public Material harmless;
+
+    [NotCloned] private bool _touched;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (_touched) return;
+        _touched = true;
+        if (other.Transform.Root.GameObject == player) return;
+        GetComponent<MeshRenderer>()!.SharedMaterial = harmless;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Animation;
+using CakeRun.Engine.Geometry;
+using CakeRun.Engine.Physics;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Hazards;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.Obstacles;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
+/// <summary>
+/// An endless climb up a shaft between two towers. Obstacles appear one every 50 units ahead of
+/// the climber (spinning bars, sliders, swelling balls, windmills, bobbing gates) and go once it
+/// is well past; any of them ends the climb at the first touch. Birds cross the shaft now and
+/// then and are taken away on the far side; a bird that brushes an obstacle first makes it
+/// harmless. Hold to climb, move the finger left and right to dodge.
+/// </summary>
+public sealed partial class ObstaclesLevel : ILevel
+{
+    public const string LevelName = "obstacles";
+
+    /// <inheritdoc />
+    public string Name => LevelName;
+
+    /// <inheritdoc />
+    public string Description => "obstacle climb: hold to climb, move left and right to dodge";
+
+    /// <summary>Half the width of the shaft, to the towers' faces.</summary>
+    private const float ShaftHalfWidth = 16f;
+    /// <summary>The climber's feet at the start: the first obstacle (at 0) is a little above its head.</summary>
+    private const float StartY = -24f;
+    private const float RowSpacing = 12f;
+    private const int Rows = 10;
+
+    /// <inheritdoc />
+    public void Build(Scene scene)
+    {
+        GameObject sun = scene.CreateObject("Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(50, -30, 0);
+        Light light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.9f);
+        light.Intensity = 1.1f;
+        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.52f, 0.6f);
+
+        (GameObject lose, Text best, GameObject hint, Text height) = BuildInterface(scene);
+        GameObject player = BuildClimber(scene, lose, best, hint, height);
+        var deadly = new Deadly(player, lose);
+
+        Transform templates = Kit.Empty(scene, "templates", null).Transform;
+        templates.GameObject.SetActive(false);
+        GameObject stream = Kit.Empty(scene, "obstacles", null);
+        ObstacleManager manager = stream.AddComponent<ObstacleManager>();
+        manager.PlyerObj = player;
+        manager.Obstacles = new List<GameObject>
+        {
+            SpinBar(scene, templates, deadly),
+            Slider(scene, templates, deadly),
+            Pulsers(scene, templates, deadly),
+            Windmill(scene, templates, deadly),
+            Gate(scene, templates, deadly),
+        };
+
+        BuildRig(scene, player, templates);
+        BuildGround(scene);
+    }
+
+    private static GameObject BuildClimber(Scene scene, GameObject lose, Text best, GameObject hint, Text height)
+    {
+        // Facing the wall (+z), its back to the camera.
+        GameObject p = Kit.Person(scene, null, "y", new Vector3(0, StartY, 0), headingDegrees: 180f, name: "Player");
+        p.AddComponent<Animator>().Controller = ClimbController();
+        Rigidbody rb = p.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        BoxCollider box = p.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0, 5f, 0);
+        box.Size = new Vector3(3.6f, 9.5f, 2.4f);
+        Climber c = p.AddComponent<Climber>();
+        c.halfWidth = ShaftHalfWidth - 4f;
+        c.losekanvas = lose;
+        c.best = best;
+        c.hint = hint;
+        c.height = height;
+        return p;
+    }
+
+    /// <summary>
+    /// The rig that rises with the climber: the camera, the towers' faces, the rows of windows,
+    /// the bird spawner on the left and the bird remover beyond the right tower.
+    /// </summary>
+    private static void BuildRig(Scene scene, GameObject player, Transform templates)
+    {
+        GameObject rig = Kit.Empty(scene, "rig", null);
+        ClimbRig follow = rig.AddComponent<ClimbRig>();
+        follow.climber = player.Transform;
+        follow.rowSpacing = RowSpacing;
+
+        GameObject camera = Kit.Empty(scene, "Main Camera", rig.Transform, new Vector3(0, 0, -62f));
+        camera.Tag = Camera.MainCameraTag;
+        Camera cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.ClearColor = Palette.Sky;
+        cam.FarClipPlane = 300f;
+
+        Kit.Block(scene, "wall", rig.Transform, Color.FromHex("E8B98A"), new Vector3(0, 0, 4f), new Vector3(ShaftHalfWidth * 2f, 120f, 1f));
+        foreach (float side in new[] { -1f, 1f })
+            Kit.Block(scene, "tower", rig.Transform, Color.FromHex("C8745A"), new Vector3(side * (ShaftHalfWidth + 6f), 0, 0), new Vector3(12f, 120f, 10f));
+
+        // Rows of windows live in the world, so the climb is seen; the rig moves them up as they leave the view.
+        Transform wall = Kit.Empty(scene, "windows", null).Transform;
+        for (int r = 0; r < Rows; r++)
+        {
+            Transform row = Kit.Empty(scene, "row", wall, new Vector3(0, StartY - 30f + r * RowSpacing, 3.4f)).Transform;
+            for (int i = 0; i < 5; i++)
+                Kit.Block(scene, "window", row, Color.FromHex("5FA8E8"), new Vector3(-12f + i * 6f, 0, 0), new Vector3(3.6f, 5f, 0.2f));
+            foreach (float side in new[] { -1f, 1f })
+                Kit.Block(scene, "ledge", row, Color.FromHex("C97B55"), new Vector3(side * (ShaftHalfWidth + 6f), 0, -5.2f), new Vector3(12.4f, 0.8f, 0.6f));
+            follow.rows.Add(row);
+        }
+
+        // Birds: the first two get the quick flap, the fourth the slow one; the middle and the last keep their own.
+        AnimatorController hover = Wings("hover", 0.5f, 25f);
+        var birds = new List<GameObject>
+        {
+            Bird(scene, templates, Palette.Red, hover),
+            Bird(scene, templates, Palette.Blue, hover),
+            Bird(scene, templates, Palette.Yellow, hover),
+            Bird(scene, templates, Color.FromHex("58D68D"), hover),
+            Bird(scene, templates, Palette.Cream, hover),
+        };
+        // The birds fly a little in front of the obstacles: only those that drift off their line
+        // brush one (and make it harmless), so most obstacles stay deadly.
+        GameObject spawner = Kit.Empty(scene, "spawner", rig.Transform, new Vector3(-ShaftHalfWidth - 6f, 16f, -8f));
+        spawner.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        SPAWNER s = spawner.AddComponent<SPAWNER>();
+        s.characters = birds;
+        s.F_anim = Wings("flap", 0.3f, 40f);
+        s.M_anim = Wings("glide", 0.9f, 15f);
+        s.deviation = 6f;
+
+        // Tall and reaching far down: a bird still crossing when the climber has gone on is taken too.
+        GameObject remover = Kit.Empty(scene, "remover", rig.Transform, new Vector3(ShaftHalfWidth + 8f, -100f, 0));
+        BoxCollider box = remover.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4f, 320f, 40f);
+        remover.AddComponent<DESTROYER>();
+    }
+
+    private static void BuildGround(Scene scene)
+    {
+        Transform g = Kit.Empty(scene, "ground", null).Transform;
+        Kit.Block(scene, "street", g, Palette.Road, new Vector3(0, StartY - 1f, -10f), new Vector3(120f, 2f, 40f));
+        Kit.Block(scene, "kerb", g, Palette.KerbWhite, new Vector3(0, StartY - 0.2f, -2f), new Vector3(120f, 0.6f, 1.5f));
+    }
+
+    private static (GameObject Lose, Text Best, GameObject Hint, Text Height) BuildInterface(Scene scene)
+    {
+        GameObject root = scene.CreateObject("kanvas");
+        root.AddComponent<Canvas>();
+        Transform ui = root.Transform;
+        var top = new Vector2(0.5f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
+        var middle = new Vector2(0.5f, 0.5f);
+
+        RectTransform pill = Kit.UiBox(scene, ui, "heightpill", top, new Vector2(0, -140), new Vector2(420, 130), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Text height = Kit.UiLabel(scene, pill.Transform, "height", "0 m", middle, Vector2.Zero, new Vector2(400, 130), 96, Color.White);
+
+        RectTransform hint = Kit.UiBox(scene, ui, "hint", bottom, new Vector2(0, 230), new Vector2(900, 190), new Color(0.15f, 0.1f, 0.3f, 0.55f));
+        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD TO CLIMB", middle, new Vector2(0, 30), new Vector2(880, 100), 84, Color.White);
+        Kit.UiLabel(scene, hint.Transform, "hintsub", "MOVE LEFT AND RIGHT TO DODGE", middle, new Vector2(0, -50), new Vector2(880, 60), 46, Palette.Yellow);
+
+        RectTransform lose = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
+        RectTransform panel = Kit.UiBox(scene, lose.Transform, "panel", middle, new Vector2(0, 80), new Vector2(860, 560), Palette.UiPanel);
+        Kit.UiLabel(scene, panel.Transform, "title", "OUCH!", middle, new Vector2(0, 140), new Vector2(820, 170), 140, Danger);
+        Text best = Kit.UiLabel(scene, panel.Transform, "best", "", middle, new Vector2(0, -10), new Vector2(820, 90), 64, Palette.UiInk);
+        Kit.UiLabel(scene, panel.Transform, "again", "TAP TO CLIMB AGAIN", middle, new Vector2(0, -150), new Vector2(820, 90), 56, Palette.UiOrange);
+        lose.GameObject.SetActive(false);
+        return (lose.GameObject, best, hint.GameObject, height);
+    }
+}
