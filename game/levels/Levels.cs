@@ -26,11 +26,12 @@ public static class Levels
     /// <summary>The name the program starts when none is given.</summary>
     public const string Default = "runner";
 
-    /// <summary>A registry of every level: the runner first, then one level per mechanic, the engine playground last.</summary>
+    /// <summary>A registry of every level: the runner first, the engine playground, then one level per mechanic by subsystem.</summary>
     public static LevelRegistry Create()
     {
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
+        r.Add(new SandboxLevel());
         // Hazards and rivals.
         r.Add(new ObstaclesLevel());
         r.Add(new RivalLevel());
@@ -52,7 +53,6 @@ public static class Levels
         // Effects and utilities.
         r.Add(new EffectsLevel());
         r.Add(new UtilitiesLevel());
-        r.Add(new SandboxLevel());
         return r;
     }
 }
