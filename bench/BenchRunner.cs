@@ -6,6 +6,7 @@ public static class BenchRunner
     private static readonly Dictionary<string, Func<string[], int>> Benches = new()
     {
         ["frame"] = FrameBench.Run,
+        ["levels"] = LevelsBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
         ["runner"] = RunnerBench.Run,
