@@ -132,23 +132,23 @@ public sealed class ImageBackend(string assetsDir, DiagnosticLog log) : IImageBa
 
     private void SetValues(Shader s, EngineMaterial m, RenderTexture2D src)
     {
-        foreach (var kv in m.Floats)
+        foreach (var kv in m.FloatValues)
         {
             int loc = Location(s, kv.Key);
             if (loc >= 0) Raylib.SetShaderValue(s, loc, kv.Value, ShaderUniformDataType.Float);
         }
-        foreach (var kv in m.Vectors)
+        foreach (var kv in m.VectorValues)
         {
             int loc = Location(s, kv.Key);
             if (loc >= 0) Raylib.SetShaderValue(s, loc, kv.Value, ShaderUniformDataType.Vec4);
         }
-        foreach (var kv in m.VectorArrays)
+        foreach (var kv in m.VectorArrayValues)
         {
             int loc = Location(s, kv.Key);
             if (loc >= 0) Raylib.SetShaderValueV(s, loc, kv.Value, ShaderUniformDataType.Vec4, kv.Value.Length);
         }
         // Only samplers the pass declares are bound, so a pass never reads the image it writes.
-        foreach (var kv in m.RenderImages)
+        foreach (var kv in m.RenderImageValues)
         {
             int loc = Location(s, kv.Key);
             if (loc >= 0 && kv.Value?.Handle is RenderTexture2D rt) Raylib.SetShaderValueTexture(s, loc, rt.Texture);

@@ -42,6 +42,12 @@ public sealed partial class Material
     /// <summary>The vector arrays set on this material.</summary>
     public IReadOnlyDictionary<string, Vector4[]> VectorArrays => (IReadOnlyDictionary<string, Vector4[]>?)_vectorArrays ?? EmptyArrays;
 
+    /// <summary>The off-screen images set as texture values, walked without allocating.</summary>
+    public PropertyValues<RenderImage?> RenderImageValues => new(_images);
+
+    /// <summary>The vector arrays set on this material, walked without allocating.</summary>
+    public PropertyValues<Vector4[]> VectorArrayValues => new(_vectorArrays);
+
     private static readonly Dictionary<string, RenderImage?> EmptyImages = new();
     private static readonly Dictionary<string, Vector4[]> EmptyArrays = new();
 

@@ -155,6 +155,15 @@ public sealed partial class Material
     /// <summary>The texture values set on this material.</summary>
     public IReadOnlyDictionary<string, Texture?> Textures => _values.Textures;
 
+    /// <summary>The float values, for a renderer that walks them every draw without allocating.</summary>
+    public PropertyValues<float> FloatValues => _values.FloatValues;
+
+    /// <summary>The colour and vector values, walked without allocating.</summary>
+    public PropertyValues<Vector4> VectorValues => _values.VectorValues;
+
+    /// <summary>The texture values, walked without allocating.</summary>
+    public PropertyValues<Texture?> TextureValues => _values.TextureValues;
+
     /// <summary>Copies every value and keyword of source into this material (keeps its own name and identity).</summary>
     public void CopyPropertiesFrom(Material source)
     {

@@ -18,6 +18,10 @@ internal sealed class PropertyTable : ICloneRemappable
     public IReadOnlyDictionary<string, Vector4> Vectors => _vectors;
     public IReadOnlyDictionary<string, Texture?> Textures => _textures;
 
+    public PropertyValues<float> FloatValues => new(_floats);
+    public PropertyValues<Vector4> VectorValues => new(_vectors);
+    public PropertyValues<Texture?> TextureValues => new(_textures);
+
     public void SetFloat(string name, float value) => _floats[Check(name)] = value;
     public void SetVector(string name, Vector4 value) => _vectors[Check(name)] = value;
     public void SetTexture(string name, Texture? value) => _textures[Check(name)] = value;

@@ -44,4 +44,28 @@ public class MaterialEffectValuesTests
         Assert.Null(m.GetRenderImage("_CoCTex"));
         Assert.Throws<ArgumentException>(() => m.SetTexture("", image));
     }
+
+    [Fact]
+    public void Value_views_walk_what_was_set_and_are_empty_when_nothing_was()
+    {
+        var m = new Material("Hidden/Fog");
+        Assert.Equal(0, m.VectorArrayValues.Count);
+        Assert.Equal(0, m.RenderImageValues.Count);
+        foreach (var _ in m.RenderImageValues) Assert.Fail("a material without images has none to walk");
+
+        m.SetFloat("_Density", 0.5f);
+        m.SetVector("_FogColor", Vector4.One);
+        m.SetVectorArray("_FrustumCorners", new[] { Vector4.UnitX });
+        var image = new RenderImage(4, 4, ImageFormat.RHalf);
+        m.SetTexture("_SourceTex", image);
+
+        var floats = new List<string>();
+        foreach (var kv in m.FloatValues) floats.Add(kv.Key + "=" + kv.Value);
+        Assert.Equal(new[] { "_Density=0.5" }, floats);
+        Assert.Equal(m.Vectors.Count, m.VectorValues.Count);
+        foreach (var kv in m.VectorValues) Assert.Equal(m.Vectors[kv.Key], kv.Value);
+        foreach (var kv in m.VectorArrayValues) Assert.Same(m.GetVectorArray(kv.Key), kv.Value);
+        foreach (var kv in m.RenderImageValues) Assert.Same(image, kv.Value);
+        Assert.Equal(1, m.RenderImageValues.Count);
+    }
 }
