@@ -52,6 +52,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs once when loaded.</summary>
     public virtual void Awake() { }
+
+    // Cached so that guarding a hook allocates nothing (see Component.CallOnLive).
+    internal static readonly Action<Component> CallAwake = static c => ((Behaviour)c).Awake();
+    internal static readonly Action<Component> CallStart = static c => ((Behaviour)c).Start();
+    internal static readonly Action<Component> CallOnDestroy = static c => ((Behaviour)c).OnDestroy();
+
     /// <summary>Runs when the behaviour becomes active and enabled.</summary>
     public virtual void OnEnable() { }
     /// <summary>Runs when the behaviour stops being active and enabled.</summary>
@@ -91,7 +97,7 @@ public abstract class Behaviour : Component
         if (!AwakeDone)
         {
             AwakeDone = true;
-            if ((Handlers & HandlerMask.Awake) != 0) Scene.Guard(this, "Awake", Awake);
+            if ((Handlers & HandlerMask.Awake) != 0) Scene.Guard(this, "Awake", CallAwake);
             // Awake may have disabled or destroyed it.
             if (!IsActiveAndEnabled) return;
         }
@@ -109,6 +115,6 @@ public abstract class Behaviour : Component
     /// <inheritdoc />
     protected internal sealed override void OnRemoved()
     {
-        if (AwakeDone && (Handlers & HandlerMask.OnDestroy) != 0) Scene.Guard(this, "OnDestroy", OnDestroy);
+        if (AwakeDone && (Handlers & HandlerMask.OnDestroy) != 0) Scene.Guard(this, "OnDestroy", CallOnDestroy);
     }
 }

@@ -28,7 +28,11 @@ internal static class Cloner
         if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
 
         foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
-        foreach (var (src, dst) in pairs) scene.Guard(dst, "OnCloned", () => dst.OnCloned(src, map));
+        foreach (var (src, dst) in pairs)
+        {
+            try { dst.OnCloned(src, map); }
+            catch (Exception e) { scene.Report(dst, "OnCloned", e); }
+        }
         // Activate last so that load and enable handlers see every field in place.
         foreach (var (src, dst) in pairs) dst.Enabled = src.Enabled;
         root.SetActive(template.ActiveSelf);

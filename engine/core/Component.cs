@@ -47,12 +47,18 @@ public abstract class Component
         bool now = _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
         if (now == _live) return;
         _live = now;
-        if (now) Scene.Guard(this, "OnEnable", OnLive);
-        else Scene.Guard(this, "OnDisable", OnNotLive);
+        if (now) Scene.Guard(this, "OnEnable", CallOnLive);
+        else Scene.Guard(this, "OnDisable", CallOnNotLive);
     }
 
     /// <summary>Runs when the component becomes active and enabled (including right after it is added).</summary>
     protected internal virtual void OnLive() { }
+
+    // Hooks as cached delegates: guarding one per call would allocate at every add, toggle and destroy.
+    internal static readonly Action<Component> CallOnAdded = static c => c.OnAdded();
+    internal static readonly Action<Component> CallOnLive = static c => c.OnLive();
+    internal static readonly Action<Component> CallOnNotLive = static c => c.OnNotLive();
+    internal static readonly Action<Component> CallOnRemoved = static c => c.OnRemoved();
 
     /// <summary>Runs when the component stops being active and enabled (including before destruction).</summary>
     protected internal virtual void OnNotLive() { }

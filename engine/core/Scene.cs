@@ -204,7 +204,7 @@ public sealed partial class Scene
         {
             Component c = _destroyComponents[i];
             c.RefreshLive();
-            Guard(c, "OnDestroy", c.OnRemoved);
+            Guard(c, "OnDestroy", Component.CallOnRemoved);
             c.GameObject.DetachComponent(c);
             if (c is Behaviour b) Routines.StopAll(b);
         }
@@ -233,7 +233,7 @@ public sealed partial class Scene
         {
             Component c = comps[i];
             c.IsDestroyed = true;
-            Guard(c, "OnDestroy", c.OnRemoved);
+            Guard(c, "OnDestroy", Component.CallOnRemoved);
             if (c is Behaviour b) Routines.StopAll(b);
         }
     }
@@ -251,7 +251,7 @@ public sealed partial class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        Guard(c, "OnAdded", c.OnAdded);
+        Guard(c, "OnAdded", Component.CallOnAdded);
         c.RefreshLive();
     }
 
@@ -282,7 +282,7 @@ public sealed partial class Scene
             Behaviour b = _pendingStart[i];
             if (b.StartDone || !b.IsActiveAndEnabled) continue;
             b.StartDone = true;
-            if ((b.Handlers & HandlerMask.Start) != 0) Guard(b, "Start", b.Start);
+            if ((b.Handlers & HandlerMask.Start) != 0) Guard(b, "Start", Behaviour.CallStart);
         }
         // Keep the ones that were disabled before starting; they start when enabled again.
         _pendingStart.RemoveAll(static b => b.StartDone || b.IsDestroyed);
@@ -312,6 +312,13 @@ public sealed partial class Scene
     public void Guard(Component c, string hook, Action action)
     {
         try { action(); }
+        catch (Exception e) { Report(c, hook, e); }
+    }
+
+    /// <summary>As <see cref="Guard(Component, string, Action)"/> with a hook that takes the component, so a cached delegate serves every call.</summary>
+    internal void Guard(Component c, string hook, Action<Component> action)
+    {
+        try { action(c); }
         catch (Exception e) { Report(c, hook, e); }
     }
 
