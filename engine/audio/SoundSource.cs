@@ -1,5 +1,4 @@
 using CakeRun.Engine.Diagnostics;
-using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.Audio;
 

@@ -1,4 +1,3 @@
-using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Engine.Effects;
 
