@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace CakeRun.Engine.Platform;
 
@@ -103,23 +102,41 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
+    const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    const int StampLength = 24;
+
     internal static string Format(DateTime utc, LogLevel level, string message)
     {
         string tag = level switch { LogLevel.Warn => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
-        var text = new StringBuilder(message.Length + 36);
-        text.Append('[').Append(utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)).Append("] ")
-            .Append(tag).Append(' ');
         // One entry per line in the file: continuation lines of a multi-line message are indented, never bare.
+        int length = StampLength + tag.Length + 4;
         for (int i = 0; i < message.Length; i++)
+            length += message[i] switch { '\r' => 0, '\n' => 5, _ => 1 };
+        // Written straight into the line's own string: a line per physics step costs one allocation, not four.
+        return string.Create(length, (utc, tag, message), static (span, state) =>
         {
-            char c = message[i];
-            if (c == '\r')
-                continue;
-            text.Append(c);
-            if (c == '\n')
-                text.Append("    ");
-        }
-        return text.ToString();
+            span[0] = '[';
+            state.utc.TryFormat(span[1..], out int stamp, StampFormat, CultureInfo.InvariantCulture);
+            int w = 1 + stamp;
+            span[w++] = ']';
+            span[w++] = ' ';
+            state.tag.AsSpan().CopyTo(span[w..]);
+            w += state.tag.Length;
+            span[w++] = ' ';
+            string message = state.message;
+            for (int i = 0; i < message.Length; i++)
+            {
+                char c = message[i];
+                if (c == '\r')
+                    continue;
+                span[w++] = c;
+                if (c == '\n')
+                {
+                    "    ".AsSpan().CopyTo(span[w..]);
+                    w += 4;
+                }
+            }
+        });
     }
 
     void ReportFileFailure(bool wasWorking)

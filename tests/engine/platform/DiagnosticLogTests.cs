@@ -7,6 +7,16 @@ public class DiagnosticLogTests
 {
     static readonly Regex LineShape = new(@"^\[\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z\] (INFO|WARN|ERROR) ", RegexOptions.CultureInvariant);
 
+    [Theory]
+    [InlineData("Info", "", "[2024-03-05T07:08:09.010Z] INFO ")]
+    [InlineData("Warn", "odd", "[2024-03-05T07:08:09.010Z] WARN odd")]
+    [InlineData("Error", "a\r\nb\nc\r", "[2024-03-05T07:08:09.010Z] ERROR a\n    b\n    c")]
+    public void A_line_is_stamp_level_and_message_with_continuations_indented(string level, string message, string expected)
+    {
+        var at = new DateTime(2024, 3, 5, 7, 8, 9, 10, DateTimeKind.Utc);
+        Assert.Equal(expected, DiagnosticLog.Format(at, Enum.Parse<LogLevel>(level), message));
+    }
+
     [Fact]
     public void Lines_are_counted_shaped_and_held_back_until_a_flush()
     {
