@@ -23,6 +23,21 @@ public sealed class SceneHarness : IDisposable
         Host = new GameHost(Services, levels ?? new LevelRegistry(), _input);
     }
 
+    /// <summary>
+    /// A harness with every level of the game, the named one loaded (on a window of the given size, the
+    /// harness's default when none is given) and frames already run, so its starts are done.
+    /// </summary>
+    public static SceneHarness Level(string name, int seed = 0, Vector2? screen = null, int frames = 1)
+    {
+        var h = new SceneHarness(seed, CakeRun.Game.Levels.Levels.Create());
+        int index = h.Host.Levels.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"no level named '{name}'", nameof(name));
+        if (screen.HasValue) h.Host.Input.ScreenSize = screen.Value;
+        h.Host.LoadLevelNow(index);
+        h.Frames(frames);
+        return h;
+    }
+
     /// <summary>The running game.</summary>
     public GameHost Host { get; }
 

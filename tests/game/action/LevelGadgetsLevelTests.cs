@@ -10,13 +10,7 @@ namespace CakeRun.Tests.Game.Action;
 
 public class LevelGadgetsLevelTests
 {
-    private static SceneHarness Loaded(int seed = 0)
-    {
-        var h = new SceneHarness(seed, CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("levelgadgets"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded(int seed = 0) => SceneHarness.Level("levelgadgets", seed);
 
     private static void TapAt(SceneHarness h, Vector3 world)
     {

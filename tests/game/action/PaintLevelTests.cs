@@ -8,14 +8,7 @@ namespace CakeRun.Tests.Game.Action;
 
 public class PaintLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.Input.ScreenSize = new Vector2(540, 960);
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("paint"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("paint", screen: new Vector2(540, 960));
 
     private static Transform Shape(Scene s, string name) => s.Find("shapes")!.Transform.Find(name)!;
 

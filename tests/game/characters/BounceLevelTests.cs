@@ -11,13 +11,7 @@ namespace CakeRun.Tests.Game.Characters;
 
 public class BounceLevelTests
 {
-    private static SceneHarness Loaded(int seed = 0)
-    {
-        var h = new SceneHarness(seed, CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("bounce"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded(int seed = 0) => SceneHarness.Level("bounce", seed);
 
     private static Vector2 ScreenOf(Scene s, Vector3 world)
     {

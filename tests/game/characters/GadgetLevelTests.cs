@@ -8,13 +8,7 @@ namespace CakeRun.Tests.Game.Characters;
 
 public class GadgetLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("chargadgets"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("chargadgets");
 
     private static Vector2 OnScreen(SceneHarness h, Vector3 world)
     {

@@ -10,14 +10,7 @@ namespace CakeRun.Tests.Game.Characters;
 /// <summary>The joystick arena on a 540 × 960 window, the program's default.</summary>
 public class JoystickLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.Input.ScreenSize = new Vector2(540, 960);
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("joystick"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("joystick", screen: new Vector2(540, 960));
 
     private static Vector2 CentreOf(Graphic g)
     {

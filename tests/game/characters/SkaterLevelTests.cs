@@ -8,13 +8,7 @@ namespace CakeRun.Tests.Game.Characters;
 
 public class SkaterLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(0, CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("skater"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("skater");
 
     [Fact]
     public void The_rink_runs_300_frames_and_keeps_the_skater_on_it()

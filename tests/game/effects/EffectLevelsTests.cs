@@ -7,12 +7,7 @@ namespace CakeRun.Tests.Game.Effects;
 
 public class EffectLevelsTests
 {
-    private static SceneHarness Loaded(string name)
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf(name));
-        return h;
-    }
+    private static SceneHarness Loaded(string name) => SceneHarness.Level(name, frames: 0);
 
     [Theory]
     [InlineData("effects")]

@@ -7,13 +7,7 @@ namespace CakeRun.Tests.Game.Enemies;
 
 public class RivalLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf(RivalLevel.LevelName));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level(RivalLevel.LevelName);
 
     private static rakipkod Rival(Scene s) => s.Find("rakip")!.GetComponent<rakipkod>()!;
     private static RaceRunner Player(Scene s) => s.Find("oyuncu")!.GetComponent<RaceRunner>()!;

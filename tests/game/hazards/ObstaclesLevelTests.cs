@@ -8,13 +8,7 @@ namespace CakeRun.Tests.Game.Hazards;
 
 public class ObstaclesLevelTests
 {
-    private static SceneHarness Loaded(int seed = 0)
-    {
-        var h = new SceneHarness(seed, levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf(ObstaclesLevel.LevelName));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded(int seed = 0) => SceneHarness.Level(ObstaclesLevel.LevelName, seed);
 
     private static GameObject Lose(Scene s) => s.Find("kanvas")!.Transform.Find("losekanvas")!.GameObject;
 

@@ -8,13 +8,7 @@ namespace CakeRun.Tests.Game.Puzzles;
 
 public class DotsLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("dots"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("dots");
 
     private static void TapOn(SceneHarness h, Transform t)
     {

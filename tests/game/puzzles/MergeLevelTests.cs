@@ -9,13 +9,7 @@ namespace CakeRun.Tests.Game.Puzzles;
 
 public class MergeLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("merge"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("merge");
 
     /// <summary>Taps the screen over the active token of a name that is at (or nearest to) a board point.</summary>
     private static void TapToken(SceneHarness h, string name, float x, float y)

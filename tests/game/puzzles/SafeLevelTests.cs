@@ -10,13 +10,7 @@ namespace CakeRun.Tests.Game.Puzzles;
 
 public class SafeLevelTests
 {
-    private static SceneHarness Loaded()
-    {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("safe"));
-        h.Frames(1);
-        return h;
-    }
+    private static SceneHarness Loaded() => SceneHarness.Level("safe");
 
     private static Vector2 OnScreen(SceneHarness h, Transform t)
     {

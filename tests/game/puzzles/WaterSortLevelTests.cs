@@ -11,9 +11,7 @@ public class WaterSortLevelTests
 {
     private static (SceneHarness h, watersortcode code, WaterSortGoal goal) Loaded()
     {
-        var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(h.Host.Levels.IndexOf("watersort"));
-        h.Frames(1);
+        var h = SceneHarness.Level("watersort");
         GameObject group = h.Scene.Find("watersort")!;
         return (h, group.GetComponent<watersortcode>()!, group.GetComponent<WaterSortGoal>()!);
     }
