@@ -45,6 +45,8 @@ public sealed class rakipkod : Behaviour
     /// <summary>1 while riding a skateboard.</summary>
     public int kaykaykullaniyor;
 
+    [NotCloned] private Rigidbody? _body;
+
     public override void Start()
     {
         nekullanıyorduk = 0;
@@ -53,8 +55,8 @@ public sealed class rakipkod : Behaviour
 
     public override void Update()
     {
-        if (gucverelimmi == 1) GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, zdegeri);
-        else if (gucverelimmi == 0) GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        if (gucverelimmi == 1) (_body ??= GetComponent<Rigidbody>())!.Velocity = new Vector3(0f, 0f, zdegeri);
+        else if (gucverelimmi == 0) (_body ??= GetComponent<Rigidbody>())!.Velocity = Vector3.Zero;
     }
 
     public override void OnTriggerEnter(Collider other)

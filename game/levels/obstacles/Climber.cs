@@ -34,6 +34,7 @@ public sealed class Climber : Behaviour
     [NotCloned] private float _startY;
     [NotCloned] private int _shown = int.MinValue;
     [NotCloned] private float _lost;
+    [NotCloned] private Animator? _animator;
 
     public override void Start() => _startY = Transform.Position.Y;
 
@@ -41,7 +42,7 @@ public sealed class Climber : Behaviour
     {
         if (losekanvas.ActiveSelf)
         {
-            GetComponent<Animator>()!.Speed = 0f;
+            (_animator ??= GetComponent<Animator>())!.Speed = 0f;
             if (_lost == 0f) best.Content = "YOU CLIMBED " + _shown + " m";
             _lost += Time.DeltaTime;
             if (_lost > RestartDelay && Input.GetMouseButtonDown(0)) Scene.Host.LoadLevel(ObstaclesLevel.LevelName);
@@ -49,7 +50,7 @@ public sealed class Climber : Behaviour
         }
         bool held = Input.GetMouseButton(0);
         if (held && hint.ActiveSelf) hint.SetActive(false);
-        GetComponent<Animator>()!.Speed = held ? 1f : 0f;
+        (_animator ??= GetComponent<Animator>())!.Speed = held ? 1f : 0f;
         if (held)
         {
             Vector3 p = Transform.Position;
