@@ -30,11 +30,11 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
     /// <summary>How far ahead the bot looks, along the track.</summary>
     public float horizon = 150f;
     /// <summary>Half the width of what the runner touches, plus room to spare, for hazards.</summary>
-    public float runnerHalf = 2.5f, hazardMargin = 2.5f;
+    public float runnerHalf = 2.5f, hazardMargin = 3.5f;
     /// <summary>Frames the end screens are shown before the bot taps their button.</summary>
     public int tapAfter = 90;
-    /// <summary>Most the finger moves in a frame, as a share of the screen width.</summary>
-    public float fingerSpeed = 0.05f;
+    /// <summary>Most the finger moves in a second, in screen widths.</summary>
+    public float fingerSpeed = 3f;
 
     private enum Kind { Coin, Gate, Good, Bad, Person, PayLane, Enemy, Gold, Hazard, Wall }
 
@@ -85,7 +85,8 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
         float desired = BestSide(s, side);
         (_, float targetSide) = path.Project(steering.Transform.Position);
         float dx = (desired - targetSide) / steering.unitsPerScreenWidth * w;
-        float most = fingerSpeed * w;
+        // A finger's pace, whatever the frame rate: the last frame's length sets this frame's reach.
+        float most = fingerSpeed * w * Math.Clamp(Time.UnscaledDeltaTime, 1f / 120f, 0.1f);
         dx = Math.Clamp(dx, -most, most);
         float nx = _x + dx;
         if (nx < w * 0.04f || nx > w * 0.96f)
@@ -142,8 +143,9 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
     private float Danger(HazardLane lane, float s, float c)
     {
         float ds = lane.along - s;
-        if (ds < -lane.halfLength - 6f || ds > horizon + lane.halfLength) return 0f;
-        if (c < lane.fromSide - runnerHalf - hazardMargin || c > lane.toSide + runnerHalf + hazardMargin) return 0f;
+        if (ds < -lane.halfLength - runnerHalf - 1f || ds > horizon + lane.halfLength) return 0f;
+        float room = runnerHalf + (lane.margin >= 0f ? lane.margin : hazardMargin);
+        if (c < lane.fromSide - room || c > lane.toSide + room) return 0f;
         // The nearest hazard matters most: the runner must be clear of it first.
         float near = 1f - MathF.Max(0f, ds - lane.halfLength) / (horizon + 1f);
         return -1000f * near;

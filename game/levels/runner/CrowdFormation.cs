@@ -26,12 +26,12 @@ public sealed class CrowdFormation : Behaviour
     public GameObject areaCarrier;
     [NotCloned] public TrackPath path;
 
-    /// <summary>People in one row behind the runner.</summary>
-    public int columns = 4;
+    /// <summary>People in one row: half of them either side of the runner's own line, which stays open so the runner is seen.</summary>
+    public int columns = 2;
     /// <summary>Distance from the runner to the first row, and from row to row.</summary>
-    public float firstRow = 10f, rowSpacing = 6f;
-    /// <summary>Distance between neighbours in a row.</summary>
-    public float columnSpacing = 6f;
+    public float firstRow = 3f, rowSpacing = 5f;
+    /// <summary>Distance between neighbours in a row, and the open line in the middle.</summary>
+    public float columnSpacing = 5f, middleGap = 7f;
     /// <summary>No place lies further than this from the centre line.</summary>
     public float maxSide = 22f;
     /// <summary>Share of the way to its place a person runs each step.</summary>
@@ -71,7 +71,9 @@ public sealed class CrowdFormation : Behaviour
     private void Keep(Transform member, GameObject animated, int place, float s, float side, int pose)
     {
         int row = place / columns, column = place % columns;
-        float across = (column - (columns - 1) * 0.5f) * columnSpacing + (row % 2 == 1 ? columnSpacing * 0.5f : 0f);
+        int half = columns / 2;
+        float across = column < half ? -(middleGap / 2f + (half - 1 - column) * columnSpacing) : middleGap / 2f + (column - half) * columnSpacing;
+        if (row % 2 == 1) across += across < 0f ? -columnSpacing * 0.2f : columnSpacing * 0.2f;
         float back = firstRow + row * rowSpacing;
         float placeSide = Math.Clamp(side + across, -maxSide, maxSide);
         Vector3 goal = path.At(s - back, placeSide);

@@ -17,4 +17,6 @@ public sealed class HazardLane : Behaviour
     public float fromSide;
     /// <summary>Highest side offset the hazard reaches.</summary>
     public float toSide;
+    /// <summary>Room to keep from it beyond the runner's own width; negative for the bot's usual room.</summary>
+    public float margin = -1f;
 }

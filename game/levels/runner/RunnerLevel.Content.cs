@@ -37,7 +37,7 @@ public sealed partial class RunnerLevel
     {
         (1100f, -12f, true), (1100f, 12f, false), (1190f, 12f, true), (1190f, -12f, false),
         (1280f, 0f, true), (1280f, -16f, false), (1280f, 16f, false), (1370f, -14f, true), (1370f, 4f, false),
-        (1460f, 14f, true), (1460f, -4f, false), (5560f, -14f, true), (5560f, 14f, false),
+        (1460f, 14f, true), (1460f, -4f, false), (5600f, 12f, true), (5600f, -14f, false),
     };
 
     // The detectors, as distances along the track.

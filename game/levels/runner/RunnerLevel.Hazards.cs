@@ -18,18 +18,22 @@ public sealed partial class RunnerLevel
     /// </summary>
     private static readonly (float S, float Side, Hazard Kind, float From, float To, float Reach)[] Hazards =
     {
-        (2100f, -8f, Hazard.Saw, -20f, 20f, 4f),
-        (2300f, 8f, Hazard.Ball, -19f, 19f, 5f),
-        (2500f, -8f, Hazard.Knife, -21f, 19f, 3f),
-        (2700f, 12f, Hazard.Hammer, -27f, 27f, 4f),
-        (3900f, -8f, Hazard.TripleHammer, -19.5f, 19.5f, 9f),
-        (4100f, -13f, Hazard.Blades, -21.6f, 21.6f, 21.6f),
-        (5100f, -12f, Hazard.Zap, -20f, 20f, 2f),
-        (5200f, -8f, Hazard.KnifeAlongX, -21f, 19f, 3f),
+        (2100f, -10f, Hazard.Saw, -20f, 20f, 4f),
+        (2300f, 10f, Hazard.Ball, -19f, 19f, 5f),
+        (2500f, -10f, Hazard.Knife, -21f, 19f, 3f),
+        (2700f, 16f, Hazard.Hammer, -25f, 25f, 4f),
+        (3900f, -10f, Hazard.TripleHammer, -19.5f, 19.5f, 9f),
+        (4100f, -14f, Hazard.Blades, -21.6f, 21.6f, 21.6f),
+        (5100f, -14f, Hazard.Zap, -20f, 20f, 2f),
+        (5200f, -10f, Hazard.KnifeAlongX, -21f, 19f, 3f),
     };
 
-    /// <summary>The crusher row: where it starts, the distance between crushers, and how far off the middle each stands (alternating sides).</summary>
-    private const float CrushersAt = 4300f, CrusherSpacing = 60f, CrusherOffset = 11f;
+    /// <summary>
+    /// The crusher row: where it starts, the distance between crushers, and how far off the middle
+    /// each stands (alternating sides): their stamps leave a narrow line down the middle, which the
+    /// runner and a tight crowd can take.
+    /// </summary>
+    private const float CrushersAt = 4300f, CrusherSpacing = 60f, CrusherOffset = 15f;
     /// <summary>A crusher's stamp is this wide and this deep.</summary>
     private const float StampWidth = 18f, StampDepth = 8f;
 
@@ -64,19 +68,22 @@ public sealed partial class RunnerLevel
         for (int i = 0; i < HazardKit.ChainNames.Length; i++)
         {
             float side = i % 2 == 0 ? -CrusherOffset : CrusherOffset;
+            // The kit stands its crushers 10 off the middle; this row wants them further out.
+            Transform link = chain.Transform.Find(HazardKit.ChainNames[i])!;
+            link.LocalPosition = new Vector3(side, link.LocalPosition.Y, link.LocalPosition.Z);
             GameObject marker = scene.CreateObject("crusherlane", hazards);
-            Lane(marker, CrushersAt + i * CrusherSpacing, StampDepth / 2f, side - StampWidth / 2f, side + StampWidth / 2f);
+            Lane(marker, CrushersAt + i * CrusherSpacing, StampDepth / 2f, side - StampWidth / 2f, side + StampWidth / 2f, margin: 1f);
         }
-        _ = chain;
     }
 
     /// <summary>Writes down the stretch of road a hazard sweeps.</summary>
-    private static void Lane(GameObject on, float s, float reach, float fromSide, float toSide)
+    private static void Lane(GameObject on, float s, float reach, float fromSide, float toSide, float margin = -1f)
     {
         HazardLane lane = on.AddComponent<HazardLane>();
         lane.along = s;
         lane.halfLength = reach;
         lane.fromSide = fromSide;
         lane.toSide = toSide;
+        lane.margin = margin;
     }
 }
