@@ -8,6 +8,7 @@ public static class BenchRunner
         ["frame"] = FrameBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["runner"] = RunnerBench.Run,
     };
 
     /// <summary>Runs the named benchmarks (all when none is named).</summary>

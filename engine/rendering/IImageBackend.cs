@@ -17,4 +17,10 @@ public interface IImageBackend
 
     /// <summary>Frees an image for good (the pool calls this when it is cleared).</summary>
     void Destroy(RenderImage image);
+
+    /// <summary>
+    /// A camera's effects are about to run over scene, the image it drew into: a backend that has
+    /// the scene's depth or the camera's clip planes hands them to the effect shaders.
+    /// </summary>
+    void BeginEffects(Camera camera, RenderImage scene) { }
 }

@@ -17,6 +17,7 @@ public static class ImageEffectChain
         effects.Clear();
         camera.GetImageEffects(effects);
         context.Camera = camera;
+        context.Backend.BeginEffects(camera, scene);
         if (effects.Count == 0)
         {
             context.Blit(scene, target);

@@ -7,4 +7,6 @@ public enum ImageFormat
     Rgba8,
     /// <summary>16-bit float per channel, RGBA (bright values for glow).</summary>
     RgbaHalf,
+    /// <summary>One 16-bit float channel, stored as is (no colour-space conversion): depth-like values such as a blur size.</summary>
+    RHalf,
 }

@@ -8,7 +8,7 @@ namespace CakeRun.Engine.Rendering;
 /// <see cref="Renderer.Material"/> makes a renderer its own copy. The window reads
 /// <see cref="Version"/> to refresh what it uploaded and <see cref="Id"/> to batch draws.
 /// </summary>
-public sealed class Material
+public sealed partial class Material
 {
     private static int s_nextId;
     private readonly PropertyTable _values = new();
@@ -31,6 +31,7 @@ public sealed class Material
         _values.CopyFrom(source._values);
         foreach (string k in source._keywords) _keywords.Add(k);
         _renderQueue = source._renderQueue;
+        CopyEffectValuesFrom(source);
     }
 
     /// <summary>A material named name with the main colour set.</summary>
@@ -125,7 +126,7 @@ public sealed class Material
     public Texture? GetTexture(string name) => _values.TryGetTexture(name, out Texture? t) ? t : null;
 
     /// <summary>True when the shader declares the property or a value was set under that name.</summary>
-    public bool HasProperty(string name) => _values.Has(name) || ShaderNames.Declares(_shader, name);
+    public bool HasProperty(string name) => _values.Has(name) || (_images?.ContainsKey(name) ?? false) || (_vectorArrays?.ContainsKey(name) ?? false) || ShaderNames.Declares(_shader, name);
 
     /// <summary>Turns a shader keyword on ("_EMISSION").</summary>
     public void EnableKeyword(string keyword)
@@ -163,6 +164,7 @@ public sealed class Material
         _keywords.Clear();
         foreach (string k in source._keywords) _keywords.Add(k);
         _renderQueue = source._renderQueue;
+        CopyEffectValuesFrom(source);
         Version++;
     }
 

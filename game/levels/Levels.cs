@@ -1,6 +1,8 @@
 using CakeRun.Engine;
+using CakeRun.Game.Levels.Effects;
 using CakeRun.Game.Levels.Runner;
 using CakeRun.Game.Levels.Sandbox;
+using CakeRun.Game.Levels.Utilities;
 
 namespace CakeRun.Game.Levels;
 
@@ -16,6 +18,8 @@ public static class Levels
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
         r.Add(new SandboxLevel());
+        r.Add(new EffectsLevel());
+        r.Add(new UtilitiesLevel());
         return r;
     }
 }

@@ -8,6 +8,7 @@ using CakeRun.Engine.UI;
 
 namespace CakeRun.Game.Levels.Kit;
 
+using static Kit;
 using static TrackPiecesKit;
 
 /// <summary>
@@ -74,7 +75,7 @@ public static class StationKit
         BuildFlag(scene, p, beside + new Vector3(-6f * s, 0, 14f));
 
         GameObject spot = Empty(scene, "spot", p, beside + new Vector3(-12f * s, 0, 0));
-        Disc(scene, "mark", spot.Transform, Spot, new Vector3(0, 0.05f, 0), 2.5f, 0.1f);
+        Translucent(Disc(scene, "mark", spot.Transform, Spot, new Vector3(0, 0.05f, 0), 2.5f, 0.1f));
         spot.SetActive(false);
 
         BuildPad(scene, p);

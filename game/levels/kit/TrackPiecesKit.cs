@@ -9,6 +9,8 @@ using CakeRun.Game.Cameras;
 
 namespace CakeRun.Game.Levels.Kit;
 
+using static Kit;
+
 /// <summary>
 /// The pieces the runner meets on its track, each a trigger volume with a bright toy look: the
 /// "x2" and "x3" gates, coin groups named "objeparalar", good pick-ups (a cupcake that joins the
@@ -21,20 +23,15 @@ public static class TrackPiecesKit
     /// <summary>The road is 48 wide: gates and detectors span it unless told otherwise.</summary>
     public const float TrackWidth = 48f;
 
-    /// <summary>A person is about 10 units tall; its right hand bone is at this child path.</summary>
-    public static readonly int[] HandBonePath = { 0, 0, 0, 0, 0, 0, 2, 0 };
-
     // Good pick-ups are modelled in cake units (50 across) like the tower's cakes, shown a little
     // bigger on the road; once in the tower they settle at the tower's 0.08.
     private const float CupcakeOnRoad = 0.14f;
-    private const float CoinRadius = 1.1f, CoinThickness = 0.18f, CoinHeight = 3.2f;
+    private const float CoinHeight = 3.2f, CoinReach = 3f;
 
     private static readonly Color GateBlue = Color.FromHex("3FA7F5");
     private static readonly Color GatePanel = new(0.45f, 0.85f, 1f, 0.38f);
     private static readonly Color GateGreen = Color.FromHex("4CD964");
     private static readonly Color GatePanelGreen = new(0.45f, 1f, 0.55f, 0.38f);
-    private static readonly Color Gold = Color.FromHex("FFCB2E");
-    private static readonly Color GoldDark = Color.FromHex("E0A000");
     private static readonly Color CupPink = Color.FromHex("F78FB3");
     private static readonly Color Cream = Color.FromHex("FFF6EC");
     private static readonly Color Cherry = Color.FromHex("E0243B");
@@ -43,10 +40,6 @@ public static class TrackPiecesKit
     private static readonly Color Fuse = Color.FromHex("C98B4F");
     private static readonly Color Spark = Color.FromHex("FF9F43");
     private static readonly Color Danger = new(0.95f, 0.25f, 0.25f, 0.55f);
-    private static readonly Color Skin = Color.FromHex("F6C9A0");
-    private static readonly Color Trousers = Color.FromHex("3C4C7A");
-    private static readonly Color ShirtA = Color.FromHex("B388FF");
-    private static readonly Color ShirtAB = Color.FromHex("FF7EB6");
 
     // ---- gates ----
 
@@ -71,7 +64,7 @@ public static class TrackPiecesKit
         Ball(scene, "knobR", t, Color.White, new Vector3(half, height + 1.1f, 0), 1.2f);
         GameObject panel = Part(scene, "panel", t, Primitives.Box, triple ? GatePanelGreen : GatePanel,
             new Vector3(0, height / 2f, 0), new Vector3(width - 1.6f, height - 0.6f, 0.2f));
-        panel.GetComponent<MeshRenderer>()!.SharedMaterial!.RenderQueue = 3000;
+        Translucent(panel);
         Label(scene, t, name, new Vector3(0, height / 2f + 1f, -0.4f), 70f, Color.White);
 
         var volume = gate.AddComponent<BoxCollider>();
@@ -102,18 +95,16 @@ public static class TrackPiecesKit
         return group;
     }
 
-    /// <summary>One coin standing on edge (facing the runner), its trigger on its own object so that the coin itself is collected.</summary>
+    /// <summary>The house coin stood on edge (facing the runner), its trigger on its own object so that the coin itself is collected.</summary>
     public static GameObject Coin(Scene scene, Transform parent, Vector3 localPosition)
     {
-        GameObject coin = Empty(scene, "coin", parent, localPosition + new Vector3(0, CoinHeight, 0));
-        Transform t = coin.Transform;
         // The coin is modelled lying flat (as it lies in the money stack) and stood up on the road.
-        t.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Disc(scene, "face", t, Gold, new Vector3(0, -CoinThickness / 2f, 0), CoinRadius, CoinThickness);
-        Disc(scene, "emboss", t, GoldDark, new Vector3(0, CoinThickness / 2f - 0.01f, 0), CoinRadius * 0.6f, 0.05f);
+        GameObject coin = Kit.Coin(scene, parent, localPosition + new Vector3(0, CoinHeight, 0));
+        coin.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var volume = coin.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(CoinRadius * 2.4f, 1.2f, CoinRadius * 2.4f);
+        // Generous: a coin is small beside the runner, and brushing it should collect it.
+        volume.Size = new Vector3(CoinReach, 1.5f, CoinReach);
         return coin;
     }
 
@@ -129,7 +120,7 @@ public static class TrackPiecesKit
         Transform t = cake.Transform;
         t.LocalScale = new Vector3(CupcakeOnRoad);
 
-        ParticleSystem sparkle = Effect(scene, "sparkle", t, new Vector3(0, 20f, 0), Gold, Cream, 24);
+        ParticleSystem sparkle = Effect(scene, "sparkle", t, new Vector3(0, 20f, 0), Palette.Gold, Cream, 24);
         sparkle.StartSpeed = new FloatRange(6f, 12f);
         sparkle.StartSize = new FloatRange(0.5f, 1f);
 
@@ -156,7 +147,7 @@ public static class TrackPiecesKit
     }
 
     /// <summary>
-    /// A bad pick-up: a bomb with its fuse cap (child 0), spark (child 1) and a red warning disc
+    /// A bad pick-up: a bomb with its fuse cap (child 0), spark (child 1) and a red warning badge
     /// behind it (a sprite on child 2); the runner hides all four when it is taken. Put it under
     /// the runner's negatifler.
     /// </summary>
@@ -174,7 +165,7 @@ public static class TrackPiecesKit
         var sprite = warning.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.White;
         sprite.Color = Danger;
-        // The white sprite is one pixel: 0.7 pixels a unit makes it 1.4 wide, a halo round the bomb.
+        // The white sprite is one pixel: 0.7 pixels a unit makes it a 1.4-wide badge behind the bomb.
         sprite.PixelsPerUnit = 1f / 1.4f;
 
         var volume = bomb.AddComponent<BoxCollider>();
@@ -188,42 +179,15 @@ public static class TrackPiecesKit
     /// <summary>
     /// A person who takes a cake from the runner: named "A", or "AB" with the camera hand-off
     /// (it carries a disabled ucacakolanınsankıd and flies off once served). It has the hand bone
-    /// at <see cref="HandBonePath"/>, an animator with "yedikmi" (1 = eats), peoplekod, a
+    /// at <see cref="Kit.HandBonePath"/>, an animator with "yedikmi" (1 = eats), peoplekod, a
     /// kinematic body and a trigger volume. Tag it "cop" for the mirrored hold.
     /// </summary>
     public static GameObject Person(Scene scene, Transform? parent, Vector3 at, bool cameraHandOff, float headingDegrees = 180f,
         string tag = "Untagged")
     {
-        GameObject person = Empty(scene, cameraHandOff ? "AB" : "A", parent, at);
+        GameObject person = Kit.Person(scene, parent, cameraHandOff ? "r" : "b", at, headingDegrees, cameraHandOff ? "AB" : "A");
         person.Tag = tag;
-        person.Transform.LocalEulerAngles = new Vector3(0, headingDegrees, 0);
-        Color shirt = cameraHandOff ? ShirtAB : ShirtA;
-
-        Transform armature = Empty(scene, "armature", person.Transform).Transform;
-        Transform hips = Empty(scene, "hips", armature, new Vector3(0, 3.6f, 0)).Transform;
-        Transform spine = Empty(scene, "spine", hips, new Vector3(0, 0.2f, 0)).Transform;
-        Transform chest = Empty(scene, "chest", spine, new Vector3(0, 1.4f, 0)).Transform;
-        Transform upper = Empty(scene, "upper", chest, new Vector3(0, 1.0f, 0)).Transform;
-        Transform shoulders = Empty(scene, "shoulders", upper, new Vector3(0, 0.6f, 0)).Transform;
-        Transform head = Empty(scene, "head", shoulders, new Vector3(0, 1.9f, 0)).Transform;
-        Ball(scene, "skull", head, Skin, Vector3.Zero, 1.5f);
-        Part(scene, "hair", head, Primitives.Sphere, Fuse, new Vector3(0, 0.5f, 0.1f), new Vector3(3.1f, 2.0f, 3.1f));
-        Ball(scene, "eyeL", head, BombBlack, new Vector3(0.5f, 0.05f, -1.36f), 0.2f);
-        Ball(scene, "eyeR", head, BombBlack, new Vector3(-0.5f, 0.05f, -1.36f), 0.2f);
-        Arm(scene, shoulders, "armL", 1.6f, shirt);
-        Transform handR = Arm(scene, shoulders, "armR", -1.6f, shirt);
-        // The right arm is held out, palm up, ready for the cake.
-        handR.Parent!.LocalEulerAngles = new Vector3(-70f, 0, -20f);
-        Part(scene, "legL", hips, Primitives.Capsule, Trousers, new Vector3(0.75f, -1.6f, 0), new Vector3(1.2f, 1.8f, 1.2f));
-        Part(scene, "legR", hips, Primitives.Capsule, Trousers, new Vector3(-0.75f, -1.6f, 0), new Vector3(1.2f, 1.8f, 1.2f));
-
-        GameObject body = Empty(scene, "body", person.Transform, new Vector3(0, 5.2f, 0));
-        body.Transform.LocalScale = new Vector3(3.0f, 1.9f, 2.2f);
-        var skin = body.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = Primitives.Capsule;
-        skin.SharedMaterial = Paint(cameraHandOff ? "AB" : "A", shirt);
-        skin.RootBone = armature;
-
+        Kit.HoldOutRightHand(person);
         person.AddComponent<Animator>().Controller = Eating();
         person.AddComponent<peoplekod>();
         if (cameraHandOff) person.AddComponent<ucacakolanınsankıd>().Enabled = false;
@@ -233,16 +197,6 @@ public static class TrackPiecesKit
         volume.Size = new Vector3(5f, 10f, 5f);
         volume.Center = new Vector3(0, 5f, 0);
         return person;
-    }
-
-    /// <summary>An arm hanging from the shoulders, its hand bone as its child 0; returns the hand.</summary>
-    private static Transform Arm(Scene scene, Transform shoulders, string name, float x, Color sleeve)
-    {
-        Transform arm = Empty(scene, name, shoulders, new Vector3(x, 0, 0)).Transform;
-        Transform hand = Empty(scene, "hand", arm, new Vector3(0, -3f, 0)).Transform;
-        Ball(scene, "fist", hand, Skin, Vector3.Zero, 0.55f);
-        Part(scene, "sleeve", arm, Primitives.Capsule, sleeve, new Vector3(0, -1.3f, 0), new Vector3(0.95f, 1.5f, 0.95f));
-        return hand;
     }
 
     // ---- detectors ----
@@ -262,50 +216,10 @@ public static class TrackPiecesKit
         return detector;
     }
 
-    // ---- shared little builders (also used by the station kit) ----
+    // ---- little builders the station kit shares ----
 
-    private static readonly Dictionary<(string, Color), Material> Materials = new();
-
-    /// <summary>The shared plain material of that name and colour.</summary>
-    internal static Material Paint(string name, Color color)
-    {
-        lock (Materials)
-        {
-            if (!Materials.TryGetValue((name, color), out Material? m))
-            {
-                Materials[(name, color)] = m = Material.Colored(name, color);
-                if (color.A < 1f) m.RenderQueue = 3000;
-            }
-            return m;
-        }
-    }
-
-    internal static GameObject Empty(Scene scene, string name, Transform? parent, Vector3 localPosition = default)
-    {
-        GameObject g = scene.CreateObject(name, parent);
-        g.Transform.LocalPosition = localPosition;
-        return g;
-    }
-
-    internal static GameObject Part(Scene scene, string name, Transform parent, Mesh mesh, Color color, Vector3 localPosition,
-        Vector3 size, Vector3 eulerDegrees = default)
-    {
-        GameObject g = Empty(scene, name, parent, localPosition);
-        g.Transform.LocalScale = size;
-        if (eulerDegrees != Vector3.Zero) g.Transform.LocalEulerAngles = eulerDegrees;
-        g.AddComponent<MeshFilter>().Mesh = mesh;
-        g.AddComponent<MeshRenderer>().SharedMaterial = Paint(name, color);
-        return g;
-    }
-
-    /// <summary>A cylinder of radius and height standing with its bottom at the local position.</summary>
-    internal static GameObject Disc(Scene scene, string name, Transform parent, Color color, Vector3 bottom, float radius, float height)
-        // The shared cylinder has radius 0.5 and height 2, centred.
-        => Part(scene, name, parent, Primitives.Cylinder, color, bottom + new Vector3(0, height / 2f, 0),
-            new Vector3(radius * 2f, height / 2f, radius * 2f));
-
-    internal static GameObject Ball(Scene scene, string name, Transform parent, Color color, Vector3 centre, float radius)
-        => Part(scene, name, parent, Primitives.Sphere, color, centre, new Vector3(radius * 2f));
+    /// <summary>Draws a part's material blended, after the opaque ones.</summary>
+    internal static void Translucent(GameObject part) => part.GetComponent<MeshRenderer>()!.SharedMaterial!.RenderQueue = 3000;
 
     internal static TextMesh Label(Scene scene, Transform parent, string text, Vector3 localPosition, float size, Color color)
     {
@@ -354,7 +268,7 @@ public static class TrackPiecesKit
         var c = new AnimatorController("person").AddInt("yedikmi");
         c.AddState("idle");
         var bite = new AnimationClip("eat", 0.8f, loop: true)
-            .Rotation("armature/hips/spine/chest/upper/shoulders/armR", (0f, new Vector3(-70f, 0, -20f)), (0.4f, new Vector3(-150f, 0, -35f)), (0.8f, new Vector3(-70f, 0, -20f)));
+            .Rotation("armature/hips/spine/chest/upper/shoulders/armR", (0f, new Vector3(0, 0, -60f)), (0.4f, new Vector3(-50f, 0, -140f)), (0.8f, new Vector3(0, 0, -60f)));
         c.AddState("eat", bite);
         c.AddTransition("idle", "eat").WhenInt("yedikmi", 1).Fade(0.15f);
         return c;

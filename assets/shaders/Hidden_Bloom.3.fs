@@ -1,0 +1,17 @@
+#version 330
+// Bloom, last step: the glow (texture0, the half-size chain) laid over the original picture.
+in vec2 fragTexCoord;
+uniform sampler2D texture0;
+uniform sampler2D _SourceTex;
+uniform vec4 _TexelSize;
+uniform float _Intensity;
+out vec4 finalColor;
+
+void main()
+{
+    vec4 o = _TexelSize.xyxy * vec2(-0.5, 0.5).xxyy;
+    vec3 glow = (texture(texture0, fragTexCoord + o.xy).rgb + texture(texture0, fragTexCoord + o.zy).rgb
+               + texture(texture0, fragTexCoord + o.xw).rgb + texture(texture0, fragTexCoord + o.zw).rgb) * 0.25;
+    vec4 c = texture(_SourceTex, fragTexCoord);
+    finalColor = vec4(c.rgb + glow * _Intensity, 1.0);
+}

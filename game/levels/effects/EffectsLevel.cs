@@ -1,0 +1,173 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Geometry;
+using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
+using CakeRun.Game.Effects;
+using CakeRun.Game.Levels.Kit;
+
+namespace CakeRun.Game.Levels.Effects;
+
+/// <summary>
+/// A candy avenue at dusk running into the distance: glowing lamps and a pulsing orb
+/// for the glow, far pillars that fade into the fog, near sweets that blur out of focus. Keys
+/// 1, 2, 3 or the buttons switch each effect.
+/// </summary>
+public sealed class EffectsLevel : ILevel
+{
+    private static readonly Color Sky = Color.FromHex("4E4590");
+    private static readonly Color Ground = Color.FromHex("7A4A86");
+    private static readonly Color Path = Color.FromHex("B98A7A");
+    private static readonly Color[] Candy =
+    {
+        Color.FromHex("F25C54"), Color.FromHex("3FA7F5"), Color.FromHex("FFC93C"),
+        Color.FromHex("4CD964"), Color.FromHex("B57BFF"), Color.FromHex("FF8A3D"),
+    };
+    private static readonly Color[] Glow =
+    {
+        Color.FromHex("FFC21A"), Color.FromHex("1AE0FF"), Color.FromHex("FF3FC8"),
+    };
+
+    /// <summary>The camera stands here, looking down the avenue.</summary>
+    private static readonly Vector3 Eye = new(0f, 3.2f, -6f);
+
+    /// <summary>Sharp focus this far from the camera: the orb and its ring of sweets.</summary>
+    private const float FocusDistance = 10f;
+
+    /// <summary>The fog begins and is complete at these distances.</summary>
+    private const float FogStart = 9f, FogEnd = 48f;
+
+    /// <summary>Pixels brighter than this glow (the picture is 8 bits a channel, so 1 would be white alone).</summary>
+    private const float GlowThreshold = 0.85f;
+
+    /// <inheritdoc />
+    public string Name => "effects";
+
+    /// <inheritdoc />
+    public string Description => "full-screen glow, fog and focus blur over a glowing candy avenue (keys 1 2 3)";
+
+    /// <inheritdoc />
+    public void Build(Scene scene)
+    {
+        Camera camera = BuildCamera(scene);
+        BuildLight(scene);
+        Transform world = scene.CreateObject("avenue").Transform;
+        BuildAvenue(scene, world);
+        BuildInterface(scene, camera);
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        GameObject eye = scene.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.Position = Eye;
+        eye.Transform.LookAt(new Vector3(0f, 1.2f, 6f));
+        Camera cam = eye.AddComponent<Camera>();
+        cam.FieldOfView = 58f;
+        cam.FarClipPlane = 120f;
+        cam.ClearColor = Sky;
+
+        // Fog first (it reads the scene's depth), then the focus blur, then the glow over all.
+        eye.AddComponent<DeferredFogEffect>();
+        DepthOfFieldEffect dof = eye.AddComponent<DepthOfFieldEffect>();
+        dof.focusDistance = FocusDistance;
+        dof.focusRange = 4f;
+        dof.bokehRadius = 4f;
+        BloomEffect bloom = eye.AddComponent<BloomEffect>();
+        bloom.threshold = GlowThreshold;
+        bloom.softThreshold = 0.5f;
+        bloom.intensity = 0.9f;
+        bloom.iterations = 5;
+        return cam;
+    }
+
+    private static void BuildLight(Scene scene)
+    {
+        GameObject sun = scene.CreateObject("Directional Light");
+        sun.Transform.Rotation = Mathx.Euler(40, -25, 0);
+        Light light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.9f, 0.85f);
+        light.Intensity = 0.55f;
+        SceneLighting lighting = scene.GetModule<SceneLighting>();
+        lighting.AmbientColor = new Color(0.32f, 0.28f, 0.42f);
+        // The fog pass reads these; the surfaces do not fog themselves.
+        lighting.Fog = false;
+        lighting.FogColor = Sky;
+        lighting.FogStart = FogStart;
+        lighting.FogEnd = FogEnd;
+    }
+
+    private static void BuildAvenue(Scene scene, Transform world)
+    {
+        Kit.Kit.Block(scene, "ground", world, Ground, new Vector3(0f, -0.5f, 40f), new Vector3(40f, 1f, 110f));
+        Kit.Kit.Block(scene, "path", world, Path, new Vector3(0f, 0.01f, 40f), new Vector3(3.2f, 0.02f, 110f));
+
+        // Pillars and lamps in two rows down the avenue, into the fog.
+        for (int i = 0; i < 12; i++)
+        {
+            float z = 2f + i * 4.5f;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Color c = Candy[(i * 2 + (side > 0 ? 1 : 0)) % Candy.Length];
+                float x = side * 3.2f;
+                float h = 1.6f + (i % 3) * 0.6f;
+                Kit.Kit.Disc(scene, $"pillar {i}{(side < 0 ? "L" : "R")}", world, c, new Vector3(x, 0f, z), 0.45f, h);
+                Lamp(scene, world, $"lamp {i}{(side < 0 ? "L" : "R")}", new Vector3(x, h + 0.35f, z), 0.38f, Glow[(i + (side > 0 ? 1 : 0)) % Glow.Length]);
+            }
+        }
+
+        // The orb in focus, pulsing, ringed by sweets at the same distance.
+        Vector3 orbAt = new(0f, 1.3f, Eye.Z + FocusDistance);
+        GameObject orb = Kit.Kit.Ball(scene, "orb", world, Color.White, orbAt, 0.7f);
+        orb.GetComponent<MeshRenderer>()!.SharedMaterial = Kit.Kit.Paint("orb", Color.FromHex("9B3FD9"));
+        orb.AddComponent<EmissiveOscillator>();
+        for (int k = 0; k < 6; k++)
+        {
+            float a = k * MathF.PI / 3f;
+            Vector3 at = orbAt + new Vector3(MathF.Cos(a) * 1.6f, -0.9f, MathF.Sin(a) * 1.6f);
+            Kit.Kit.Block(scene, $"sweet {k}", world, Candy[k], at, new Vector3(0.5f), new Vector3(0f, k * 30f, 45f));
+        }
+
+        // Near sweets, well inside the focus distance: these blur.
+        Kit.Kit.Ball(scene, "near gum L", world, Candy[0], new Vector3(-1.7f, 0.6f, -2.2f), 0.6f);
+        Kit.Kit.Disc(scene, "near stick R", world, Candy[4], new Vector3(1.8f, 0f, -2.4f), 0.3f, 2.2f);
+        Lamp(scene, world, "near lamp R", new Vector3(1.8f, 2.5f, -2.4f), 0.4f, Glow[0]);
+    }
+
+    // A ball that glows in its colour (bright enough to bloom).
+    private static void Lamp(Scene scene, Transform parent, string name, Vector3 at, float radius, Color glow)
+    {
+        GameObject lamp = Kit.Kit.Ball(scene, name, parent, glow, at, radius);
+        // The surface is dark so that the picture shows the glow's own colour, not white.
+        var m = Material.Colored("lamp", new Color(glow.R * 0.25f, glow.G * 0.25f, glow.B * 0.25f));
+        m.EnableKeyword(ShaderNames.EmissionKeyword);
+        m.EmissionColor = glow;
+        lamp.GetComponent<MeshRenderer>()!.SharedMaterial = m;
+    }
+
+    private static void BuildInterface(Scene scene, Camera camera)
+    {
+        Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
+        Transform root = canvas.Transform;
+        Kit.Kit.UiLabel(scene, root, "title", "EFFECTS", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1000, 160), 120, Color.White);
+        Kit.Kit.UiLabel(scene, root, "hint", "Keys 1 2 3 or the buttons switch each effect", new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(1000, 70), 40,
+            Color.White, Fonts.NunitoBold);
+
+        GameObject manager = scene.CreateObject("effect switches");
+        EffectToggles toggles = manager.AddComponent<EffectToggles>();
+        toggles.bloom = camera.GameObject.GetComponent<BloomEffect>();
+        toggles.fog = camera.GameObject.GetComponent<DeferredFogEffect>();
+        toggles.focus = camera.GameObject.GetComponent<DepthOfFieldEffect>();
+
+        var size = new Vector2(300, 130);
+        Button glow = Kit.Kit.UiButton(scene, root, "glow button", "1 GLOW", new Vector2(0.5f, 0f), new Vector2(-330, 150), size, Palette.UiGreen);
+        Button fog = Kit.Kit.UiButton(scene, root, "fog button", "2 FOG", new Vector2(0.5f, 0f), new Vector2(0, 150), size, Palette.UiGreen);
+        Button focus = Kit.Kit.UiButton(scene, root, "focus button", "3 FOCUS", new Vector2(0.5f, 0f), new Vector2(330, 150), size, Palette.UiGreen);
+        glow.Bind(manager, nameof(EffectToggles.ToggleBloom));
+        fog.Bind(manager, nameof(EffectToggles.ToggleFog));
+        focus.Bind(manager, nameof(EffectToggles.ToggleFocus));
+        toggles.bloomFace = glow.GameObject.GetComponent<Image>();
+        toggles.fogFace = fog.GameObject.GetComponent<Image>();
+        toggles.focusFace = focus.GameObject.GetComponent<Image>();
+    }
+}
