@@ -11,9 +11,6 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 public sealed partial class RunnerLevel
 {
-    /// <summary>The enemy kit builds people two units tall; ours are ten.</summary>
-    private const float EnemyScale = 5f;
-
     /// <summary>An enemy group that joins when the recruiting area touches it: place, side, colour, rows, columns.</summary>
     private static readonly (float S, float Side, string Colour, int Rows, int Columns)[] EnemyGroups =
     {
@@ -77,19 +74,16 @@ public sealed partial class RunnerLevel
         foreach (var g in EnemyGroups)
         {
             GameObject group = EnemyKit.EnemyGroup(scene, enemies, Vector3.Zero, g.Colour, g.Rows, g.Columns, runner, area);
-            group.Transform.LocalScale = new Vector3(EnemyScale);
             Put(group, g.S, g.Side);
         }
 
-        GameObject gate = EnemyKit.RecruitGate(scene, enemies, Vector3.Zero, TrackHalfWidth * 1.7f / EnemyScale, RecruitRows, RecruitColumns, 4f, "b", runner, area);
-        gate.Transform.LocalScale = new Vector3(EnemyScale);
+        GameObject gate = EnemyKit.RecruitGate(scene, enemies, Vector3.Zero, TrackHalfWidth * 1.7f, RecruitRows, RecruitColumns, 20f, "b", runner, area);
         // The arch's middle stands at three quarters of a person's height, its people on the road.
-        Put(gate, RecruitGateAt, 0f, EnemyKit.PersonHeight * 0.75f * EnemyScale);
+        Put(gate, RecruitGateAt, 0f, EnemyKit.PersonHeight * 0.75f);
 
         foreach (var c in ColourGates)
         {
-            GameObject colour = EnemyKit.ColourGate(scene, enemies, Vector3.Zero, c.Width / EnemyScale, c.Letter, runner, c.Last);
-            colour.Transform.LocalScale = new Vector3(EnemyScale);
+            GameObject colour = EnemyKit.ColourGate(scene, enemies, Vector3.Zero, c.Width, c.Letter, runner, c.Last);
             Put(colour, c.S, c.Side);
         }
 
@@ -97,21 +91,18 @@ public sealed partial class RunnerLevel
         for (int i = 0; i < GoldCount; i++)
         {
             GameObject coin = EnemyKit.Coin(scene, golds, Vector3.Zero, runner);
-            coin.Transform.LocalScale = new Vector3(4f);
             Put(coin, GoldFrom + i * GoldSpacing, (i % 3 - 1) * 6f, 3f);
         }
 
         // The last enemy: a big one on a frozen body, knocked over by a wrecking ball swinging by the road.
         GameObject ball = WreckingBall(scene, enemies, p.Root, LastEnemyAt, KnockerSide);
         GameObject last = EnemyKit.LastEnemy(scene, enemies, Vector3.Zero, "r", ball);
-        last.Transform.LocalScale = new Vector3(1.6f * EnemyScale);
         Put(last, LastEnemyAt, LastEnemySide, extraHeading: 180f);
 
         // A cheering woman either side of the road before the finale.
         for (int side = -1; side <= 1; side += 2)
         {
             GameObject woman = EnemyKit.CheeringWoman(scene, enemies, Vector3.Zero, side < 0 ? "r" : "b");
-            woman.Transform.LocalScale = new Vector3(EnemyScale);
             Put(woman, 5880f, side * (TrackHalfWidth + 8f), extraHeading: side * 90f);
         }
     }
