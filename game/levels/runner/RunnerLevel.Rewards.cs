@@ -14,10 +14,11 @@ public sealed partial class RunnerLevel
 {
     /// <summary>
     /// The fans' lane after the finish line: the runner is carried down it and hands a cake to
-    /// each fan it passes, until its tower is gone. More fans than a runner can carry cakes for.
+    /// each fan it passes, until its tower is gone. More fans than a runner can carry cakes for:
+    /// six cakes doubled (13), six cupcakes (19), tripled (59) and one more cupcake make 60 at most.
     /// </summary>
-    private const int Fans = 56;
-    private const float FansFrom = 6345f, FanSpacing = 8.5f;
+    private const int Fans = 70;
+    private const float FansFrom = 6345f, FanSpacing = 6.5f;
     /// <summary>The five end stairs flank the lane, a multiplier sign on each; the last two are the chest's signs.</summary>
     private static readonly string[] StairSigns = { "X2", "X5", "X10", "X60", "X70" };
     private static readonly Color[] StairColours =
