@@ -135,9 +135,12 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
         (float ts, float tside) = path.Project(t.T.Position);
         float ds = ts - s;
         if (ds < -t.Reach - 2f || ds > horizon + t.Reach) return 0f;
-        if (MathF.Abs(c - tside) > t.HalfWidth + runnerHalf) return 0f;
+        float reach = t.HalfWidth + runnerHalf, off = MathF.Abs(c - tside);
+        if (off > reach) return 0f;
         float near = 1f + MathF.Max(0f, horizon - MathF.Max(ds, 0f)) / horizon;
-        return t.Weight * near;
+        // Good things pull to their middle: a runner on a gate's edge would wander in and out of it.
+        float centre = t.Weight > 0f ? 1f - 0.5f * off / reach : 1f;
+        return t.Weight * near * centre;
     }
 
     private float Danger(HazardLane lane, float s, float c)
