@@ -7,7 +7,7 @@ namespace CakeRun.Game.Levels.Runner;
 
 /// <summary>
 /// The finale: once the finish line has put the runner under this object, it carries the runner
-/// on down the fans' lane at its pace, easing it to the middle, until the tower is gone and the
+/// on down the fans' lane at a steady walk, easing it to the middle, until the tower is gone and the
 /// win screen is up or the lane ends.
 /// </summary>
 public sealed class FinishRide : Behaviour
@@ -18,6 +18,8 @@ public sealed class FinishRide : Behaviour
     public float endsAt;
     /// <summary>Share of the side offset taken off each step.</summary>
     public float centring = 0.08f;
+    /// <summary>Units the ride covers each physics step.</summary>
+    public float pace = 1f;
 
     public override void FixedUpdate()
     {
@@ -26,7 +28,7 @@ public sealed class FinishRide : Behaviour
         Vector3 at = r.Position;
         (float s, float side) = path.Project(at);
         if (s >= endsAt) return;
-        Vector3 next = path.At(MathF.Min(s + runner.speed, endsAt), Mathx.Lerp(side, 0f, centring));
+        Vector3 next = path.At(MathF.Min(s + pace, endsAt), Mathx.Lerp(side, 0f, centring));
         Transform.Position += new Vector3(next.X - at.X, 0f, next.Z - at.Z);
     }
 }

@@ -19,6 +19,12 @@ public sealed partial class RunnerLevel
     /// </summary>
     private const int Fans = 70;
     private const float FansFrom = 6345f, FanSpacing = 6.5f;
+    /// <summary>
+    /// The ride takes this many physics steps from fan to fan: each hand-over pauses 0.1 s before
+    /// it takes its cake, and two that finish in the same frame would take the same cake, so fans
+    /// are reached more than 0.1 s apart.
+    /// </summary>
+    private const float StepsPerFan = 6f;
     /// <summary>The five end stairs flank the lane, a multiplier sign on each; the last two are the chest's signs.</summary>
     private static readonly string[] StairSigns = { "X2", "X5", "X10", "X60", "X70" };
     private static readonly Color[] StairColours =
@@ -92,6 +98,7 @@ public sealed partial class RunnerLevel
         ride.runner = k;
         ride.path = Path;
         ride.endsAt = FansFrom + Fans * FanSpacing + 10f;
+        ride.pace = FanSpacing / StepsPerFan;
 
         // The flow controller's reward pieces.
         flow.donenok = p.Ui.Arrow;

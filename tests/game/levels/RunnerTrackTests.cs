@@ -154,7 +154,7 @@ public class RunnerTrackTests
         bool won = false, hazardMoved = false, joined = false, wheelSwung = false;
         Scene first = h.Scene;
         float arrowAt = float.NaN;
-        for (int f = 0; f < 2800 && h.Scene == first; f++)
+        for (int f = 0; f < 3000 && h.Scene == first; f++)
         {
             RunnerBot bot = h.Scene.Find("bot")!.GetComponent<RunnerBot>()!;
             events.Clear();
