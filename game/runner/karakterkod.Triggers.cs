@@ -240,9 +240,17 @@ public sealed partial class karakterkod
 
         o.GetComponent<Animator>()!.SetInteger("yedikmi", 1);
 
-        // Another hand-over may have taken the last cake while this one paused.
+        // Another hand-over may have taken the last cake while this one paused; one that resumed in
+        // this same frame has only marked its cake (destruction lands at the end of the frame), so
+        // take the lowest cake that is still whole.
         Transform tower = pastayeri.Transform;
-        if (tower.ChildCount >= 2) Destroy(tower.GetChild(1).GameObject);
+        for (int i = 1; i < tower.ChildCount; i++)
+        {
+            GameObject cake = tower.GetChild(i).GameObject;
+            if (cake.IsDestroyed) continue;
+            Destroy(cake);
+            break;
+        }
     }
 
     /// <summary>

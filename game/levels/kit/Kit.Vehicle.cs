@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Animation;
 using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Game.Levels.Kit;
@@ -22,7 +23,7 @@ public static partial class Kit
     /// <summary>
     /// The vehicle of a status tier (0 poorest … 4 richest), facing local −z like the people.
     /// Child 0 is its body, whose children are 0 and 1 its exhaust puffs (shown when it drives),
-    /// 2 its wheels and 3 its tilting top.
+    /// 2 its wheels and 3 its tilting top. Its animator (off until the turn) makes it drift.
     /// </summary>
     public static GameObject Vehicle(Scene scene, Transform parent, int tier, Vector3 localPosition)
     {
@@ -57,6 +58,15 @@ public static partial class Kit
         if (look.Spoiler) Block(scene, "spoiler", top, Palette.Tyre, new Vector3(0, 2.1f, half - 0.3f), new Vector3(4.0f, 0.2f, 0.8f));
         Ball(scene, "lampL", top, Palette.Cream, new Vector3(1.4f, 1.0f, -half), 0.35f);
         Ball(scene, "lampR", top, Palette.Cream, new Vector3(-1.4f, 1.0f, -half), 0.35f);
+
+        // The drift: the body rolls and yaws from side to side; switched on through the turn.
+        var drift = new AnimationClip("drift", 0.9f, loop: true)
+            .Rotation("body", KeyShape.Smooth, (0f, new Vector3(0, -14f, -8f)), (0.45f, new Vector3(0, 14f, 8f)), (0.9f, new Vector3(0, -14f, -8f)));
+        var controller = new AnimatorController("vehicle");
+        controller.AddState("drift", drift);
+        Animator animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = false;
         return root;
     }
 }

@@ -9,18 +9,17 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 public sealed partial class RunnerLevel
 {
-    /// <summary>People waiting by the road with a cake held out: (distance along the track, side: +1 right, −1 left).</summary>
-    private static readonly (float Z, int Side)[] Waiters =
+    /// <summary>Fans by the road holding a cake out: (distance along the track, side: +1 right, −1 left). They come out at their detector.</summary>
+    private static readonly (float S, int Side)[] Waiters =
     {
-        (260f, 1), (420f, -1), (640f, 1), (700f, -1), (980f, 1), (1300f, -1), (1650f, 1), (2100f, -1),
+        (1080f, 1), (1140f, -1), (1230f, 1), (1290f, -1), (1380f, 1), (1440f, -1), (1530f, 1), (1600f, -1),
     };
-    /// <summary>The waiters stand just off the road, facing it.</summary>
+    /// <summary>The fans stand just off the road, facing it.</summary>
     private const float WaiterOffRoad = 7f;
 
-    /// <summary>Parking spots at the end of the track, where the cubes are brought.</summary>
+    /// <summary>Parking spots by the end of the track, where the cubes are brought.</summary>
     private const int Spots = 4;
     private const float SpotSpacing = 12f;
-    private static readonly Vector3 ParkingAt = new(TrackHalfWidth + 30f, 0, TrackLength - 200f);
 
     private static void BuildProps(Scene scene, karakterkod k)
     {
@@ -36,17 +35,19 @@ public sealed partial class RunnerLevel
         k.paraparent2 = coins;
 
         GameObject people = Kit.Empty(scene, "parentadamlar", null);
-        foreach ((float z, int side) in Waiters)
+        foreach ((float s, int side) in Waiters)
         {
             string letter = side > 0 ? "r" : "b";
-            var at = new Vector3(side * (TrackHalfWidth + WaiterOffRoad), 0, z);
             // A person faces its local −z: turned by 90° the one on the right looks toward −x, at the road.
-            GameObject waiter = Kit.Person(scene, people.Transform, letter, at, headingDegrees: side * 90f, name: "adam");
+            GameObject waiter = Kit.Person(scene, people.Transform, letter, Vector3.Zero, name: "adam");
+            Put(waiter, s, side * (TrackHalfWidth + WaiterOffRoad), extraHeading: side * 90f);
             Kit.HoldOutRightHand(waiter);
         }
+        people.SetActive(false);
         k.parentadamlar = people;
 
-        GameObject parking = Kit.Empty(scene, "parkgırısı", null, ParkingAt);
+        GameObject parking = Kit.Empty(scene, "parkgırısı", null);
+        Put(parking, Path.Length - 120f, -(TrackHalfWidth + 30f));
         for (int i = 0; i < Spots; i++)
         {
             GameObject spot = Kit.Empty(scene, "spot", parking.Transform, new Vector3(0, 0, i * SpotSpacing));
@@ -54,6 +55,6 @@ public sealed partial class RunnerLevel
             Kit.Block(scene, "bay", spot.Transform, Palette.Road, new Vector3(0, 0.08f, 0), new Vector3(7, 0.1f, 7));
         }
         k.parkgırısı = parking;
-        k.küpplace = Kit.Empty(scene, "küpplace", null, ParkingAt + new Vector3(18f, 0, 0));
+        k.küpplace = Kit.Empty(scene, "küpplace", null, On(Path.Length - 120f, -(TrackHalfWidth + 48f)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -22,10 +23,20 @@ public sealed partial class RunnerLevel
     private static readonly Vector3 FirstSlotOnRunner = new(0, 4.6f, 1.9f);
     /// <summary>The status vehicle rolls beside the runner, on its left and a little behind.</summary>
     private static readonly Vector3 VehicleOnRunner = new(9f, 0, 3f);
+    /// <summary>The runner's trigger volume: what it touches on the road (a little narrower than its shoulders' swing).</summary>
+    private static readonly Vector3 RunnerVolume = new(5f, 12f, 5f);
     /// <summary>The level label floats this high over the runner's feet, above its tower.</summary>
     private const float LabelHeight = 27f;
+    /// <summary>The status badge floats over the label.</summary>
+    private const float StatusHeight = 33f;
     /// <summary>The steering target starts this far ahead, so the runner faces down the track.</summary>
     private const float TargetLead = 30f;
+    /// <summary>Crowd people running with the runner from the start.</summary>
+    private const int StartCrowd = 4;
+    /// <summary>Crowd people who can be sent to pay stations: five a station, up to three stations' worth.</summary>
+    private const int StationStaff = 15;
+    /// <summary>Reach of the recruiting area around the runner's feet.</summary>
+    private const float RecruitRadius = 9f;
 
     // The camera rig: its root rides 41 high; the grandparent's local z and the camera's own
     // local z together set how far the eye trails (180 − 10 × their sum while following along
@@ -39,6 +50,7 @@ public sealed partial class RunnerLevel
     private static karakterkod BuildRunner(Scene scene, Interface ui)
     {
         GameObject root = scene.CreateObject("hasplayer");
+        root.Transform.Position = Path.Start;
         // Facing: the runner's +z points away from its target, so at the start it looks along −z.
         GameObject me = Kit.Person(scene, root.Transform, "y", Vector3.Zero, headingDegrees: 180f);
         me.AddComponent<Animator>().Controller = Kit.PersonController();
@@ -46,17 +58,15 @@ public sealed partial class RunnerLevel
         body.IsKinematic = true;
         var volume = me.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(7, 12, 7);
-        volume.Center = new Vector3(0, 6, 0);
-        Kit.Empty(scene, "sallamasyon", root.Transform);
-        Kit.Empty(scene, "insanlar", root.Transform);
-        // A few of the runner's crowd wait beside it at the start line, clear of the camera's view of it.
-        Crowd(scene, root.Transform, new Vector3(-14, 0, 5));
-        Crowd(scene, root.Transform, new Vector3(14, 0, 5));
-        Crowd(scene, root.Transform, new Vector3(-19, 0, 12));
+        volume.Size = RunnerVolume;
+        volume.Center = new Vector3(0, RunnerVolume.Y / 2f, 0);
+        GameObject swayHolder = Kit.Empty(scene, "sallamasyon", root.Transform);
+        GameObject staff = Kit.Empty(scene, "insanlar", root.Transform);
 
         karakterkod k = me.AddComponent<karakterkod>();
         Transform runner = me.Transform;
+        k.sallamasyon = swayHolder;
+        k.insanlar = staff;
 
         GameObject tower = Kit.Empty(scene, "pastayeri", runner);
         Kit.Tray(scene, tower.Transform, TrayOnRunner);
@@ -80,9 +90,21 @@ public sealed partial class RunnerLevel
         Transform hand = runner.GetChild(Kit.HandBonePath);
         GameObject holder = Kit.Empty(scene, "sagelic", hand);
         Kit.Cake(scene, holder.Transform, CakeFlavour.Strawberry, new Vector3(0.2f, 0.4f, 0), scale: 0.1f).Transform.LocalEulerAngles = new Vector3(0, 180, 50);
+        k.sagelic = holder;
 
-        // Snapped onto the runner's feet every step: a soft shadow and the level label above the tower.
-        GameObject marker = Kit.Empty(scene, "takipedecekolan", null);
+        // Effects and sounds that ride with the runner.
+        k.particalımızsag = Kit.Sparkle(scene, runner, "particalımızsag", new Vector3(-3f, 7f, -2f), Palette.Gold, Palette.Cream);
+        k.particalımızsol = Kit.Sparkle(scene, runner, "particalımızsol", new Vector3(3f, 7f, -2f), Palette.Gold, Palette.Cream);
+        k.duman = Kit.Smoke(scene, runner, "duman", new Vector3(9f, 1f, 4f));
+        k.kosma = Kit.Sound(scene, runner, "kosma", GameSounds.RunningLoop, loop: true, volume: 0.5f);
+        k.sesadamvefat = Kit.Sound(scene, runner, "sesadamvefat", GameSounds.Death);
+        k.itismealanındainsantoplama = Kit.Sound(scene, runner, "itismealanındainsantoplama", GameSounds.Whoosh);
+        var effects = me.AddComponent<RunnerEffects>();
+        effects.runner = k;
+        effects.sounds = Kit.Sound(scene, runner, "sesler", GameSounds.Coin);
+
+        // Snapped onto the runner's feet every step: a soft shadow, the level label and the status badge.
+        GameObject marker = Kit.Empty(scene, "takipedecekolan", null, Path.Start);
         Kit.Part(scene, "shadow", marker.Transform, Primitives.Cylinder, Palette.Shadow, new Vector3(0, 0.02f, 0), new Vector3(7, 0.01f, 6));
         GameObject label = Kit.Empty(scene, "txtlevel", marker.Transform, new Vector3(0, LabelHeight, 0));
         TextMesh levelText = label.AddComponent<TextMesh>();
@@ -92,10 +114,11 @@ public sealed partial class RunnerLevel
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;
         k.txtlevel = levelText;
+        StatusBadge(scene, marker.Transform, k);
 
-        GameObject target = Kit.Empty(scene, "followthis", null, new Vector3(0, 0, TargetLead));
+        GameObject target = Kit.Empty(scene, "followthis", null, Path.At(TargetLead, 0f));
         k.followthis = target;
-        k.objeplayergibi = Kit.Empty(scene, "objeplayergibi", null, new Vector3(0, 240, 0));
+        k.objeplayergibi = Kit.Empty(scene, "objeplayergibi", null, Path.Start + new Vector3(0, 240, 0));
         k.kamera = CameraRig(scene, me);
 
         k.winkanvas = ui.Win;
@@ -103,20 +126,79 @@ public sealed partial class RunnerLevel
         k.donenok = ui.Arrow;
         k.txtcoin = ui.Coins;
         k.txtbonuslupuan = ui.Bonus;
+
+        // The recruiting area rides on its own body, so what it touches is not the runner's touch.
+        GameObject carrier = Kit.Empty(scene, "alantasıyıcı", null, Path.Start);
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        EnemyKit.RecruitingArea(scene, carrier, RecruitRadius);
+
+        Crowd(scene, root.Transform, staff.Transform, k);
+        var formation = root.AddComponent<CrowdFormation>();
+        formation.runner = k;
+        formation.insanlar = staff;
+        formation.sallamasyon = swayHolder;
+        formation.areaCarrier = carrier;
+        formation.path = Path;
         return k;
     }
 
-    private static void Crowd(Scene scene, Transform root, Vector3 at)
+    /// <summary>The status tier shown over the runner: label, back and face badges and the progress bar (child 0 of the back).</summary>
+    private static void StatusBadge(Scene scene, Transform marker, karakterkod k)
     {
-        GameObject person = Kit.Person(scene, root, "y", at, headingDegrees: 180f);
-        person.AddComponent<Animator>().Controller = Kit.PersonController();
+        Transform badge = Kit.Empty(scene, "durum", marker, new Vector3(0, StatusHeight, 0)).Transform;
+        GameObject label = Kit.Empty(scene, "txtfakirlik", badge, new Vector3(0, 2.6f, 0));
+        TextMesh text = label.AddComponent<TextMesh>();
+        text.Font = Fonts.Lilita;
+        text.FontSize = 26f;
+        text.Color = Color.Red;
+        text.Text = "POOR";
+        k.txtfakirlik = text;
+        SpriteRenderer back = Kit.Badge(scene, badge, "sp1", Vector3.Zero, new Vector2(14f, 2.4f), StatusTiers.BackTint(0));
+        // The bar lives in the back badge's units: a full bar is the badge's width.
+        GameObject bar = Kit.Empty(scene, "bar", back.Transform, new Vector3(0, 0, -0.05f));
+        bar.Transform.LocalScale = new Vector3(0.1f, 1f, 1f);
+        SpriteRenderer fill = Kit.Badge(scene, bar.Transform, "fill", Vector3.Zero, new Vector2(1f, 0.7f), new Color(1f, 1f, 1f, 0.85f));
+        fill.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
+        k.sp1 = back;
+        k.sp2 = Kit.Badge(scene, badge, "sp2", new Vector3(-8.2f, 0, -0.05f), new Vector2(2.4f, 2.4f), StatusTiers.FaceTint(0));
+    }
+
+    /// <summary>
+    /// The runner's crowd: a few people running with it from the start (members of the root) and
+    /// the station staff under insanlar, each with its body on child 0 and the parcel it delivers
+    /// (hidden) on child 1.
+    /// </summary>
+    private static void Crowd(Scene scene, Transform root, Transform staff, karakterkod k)
+    {
+        for (int i = 0; i < StartCrowd; i++)
+        {
+            GameObject person = Kit.Person(scene, root, "y", new Vector3((i % 2 == 0 ? -1 : 1) * (6 + i * 3), 0, -10 - i * 4), headingDegrees: 180f);
+            person.AddComponent<Animator>().Controller = Kit.PersonController();
+            person.AddComponent<Rigidbody>().IsKinematic = true;
+            var box = person.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(4f, 10f, 4f);
+            box.Center = new Vector3(0, 5f, 0);
+        }
+        GameObject delivered = Kit.Empty(scene, "parentgezenadamlar", null);
+        for (int i = 0; i < StationStaff; i++)
+        {
+            GameObject carrier = Kit.Empty(scene, "insan", staff, new Vector3((i % 4 - 1.5f) * 6f, 0, -30 - i / 4 * 6f));
+            GameObject person = Kit.Person(scene, carrier.Transform, "y", Vector3.Zero, name: "govde");
+            person.AddComponent<Animator>().Controller = Kit.PersonController();
+            GameObject parcel = Kit.Cake(scene, carrier.Transform, (CakeFlavour)(i % 3), new Vector3(0, 8f, -2f), scale: 0.1f, name: "paket");
+            parcel.SetActive(false);
+            playertakip walker = carrier.AddComponent<playertakip>();
+            walker.parentgezenadamlar = delivered;
+            walker.Enabled = false;
+        }
     }
 
     /// <summary>Rig root → grandparent → parent → camera, placed where following the runner along z settles it.</summary>
     private static GameObject CameraRig(Scene scene, GameObject runner)
     {
         float offset = RigGrandparentZ + RigCameraZ;
-        GameObject rig = Kit.Empty(scene, "kamerarig", null, new Vector3(0, RigHeight, -180f + 9f * offset));
+        GameObject rig = Kit.Empty(scene, "kamerarig", null, Path.Start + new Vector3(0, RigHeight, -180f + 9f * offset));
         GameObject grandparent = Kit.Empty(scene, "kameraeksen", rig.Transform, new Vector3(0, 0, RigGrandparentZ));
         GameObject parent = Kit.Empty(scene, "kamerakol", grandparent.Transform);
         GameObject cam = Kit.Empty(scene, "kamera", parent.Transform, new Vector3(0, 0, RigCameraZ));
@@ -129,6 +211,9 @@ public sealed partial class RunnerLevel
         kamerafollow follow = cam.AddComponent<kamerafollow>();
         follow.player = runner;
         follow.kameradonsunmu = 0;
+        var handBack = cam.AddComponent<CameraHandBack>();
+        handBack.follow = follow;
+        handBack.runner = runner;
         return cam;
     }
 }

@@ -14,9 +14,6 @@ public sealed partial class RunnerLevel
     private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
 
-    /// <summary>The bonus row under the arrow, left to right; the arrow swings left for positive angles.</summary>
-    private static readonly int[] BonusRow = { 2, 3, 5, 10, 50, 10, 5, 3, 2 };
-
     /// <summary>
     /// The screen interface. The flow controller sits on its root and expects child 3 to hold the
     /// level bar: its child 0 holds the current-level badge (with its label), the bar image and
@@ -57,11 +54,11 @@ public sealed partial class RunnerLevel
         flow.tutorial = hint.GameObject;
 
         // 5: the win screen.
-        (GameObject win, GameObject arrow, Text bonus, GameObject next) = WinScreen(scene, ui, root);
-        flow.btnpassed = next;
+        WinParts win = WinScreen(scene, ui, root);
+        flow.btnpassed = win.Next;
         // 6: the lose screen.
-        GameObject lose = LoseScreen(scene, ui);
-        return new Interface(flow, win, lose, arrow, coins, bonus);
+        (GameObject lose, Button retry) = LoseScreen(scene, ui);
+        return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry);
     }
 
     /// <summary>A level badge: a square with its number label as child 0.</summary>
@@ -71,39 +68,35 @@ public sealed partial class RunnerLevel
         Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(120, 120), 70, Color.White);
     }
 
-    private static (GameObject Win, GameObject Arrow, Text Bonus, GameObject Next) WinScreen(Scene scene, Transform ui, GameObject flowObject)
+    private sealed record WinParts(GameObject Screen, GameObject Arrow, GameObject Row, Text Bonus, Button Claim, GameObject Next);
+
+    /// <summary>
+    /// The win screen: the title, the bonus wheel (the arrow swinging over the multiplier row),
+    /// the coins times the multiplier, the claim button and, smaller, the plain next-level button.
+    /// </summary>
+    private static WinParts WinScreen(Scene scene, Transform ui, GameObject flowObject)
     {
         RectTransform screen = Kit.UiFill(scene, ui, "winkanvas", Palette.UiDim);
-        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(900, 1060), Palette.UiPanel);
-        Kit.UiLabel(scene, panel.Transform, "title", "LEVEL PASSED!", Top, new Vector2(0, -120), new Vector2(860, 140), 110, Palette.UiOrange);
+        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(960, 1260), Palette.UiPanel);
+        Kit.UiLabel(scene, panel.Transform, "title", "LEVEL PASSED!", Top, new Vector2(0, -110), new Vector2(900, 140), 110, Palette.UiOrange);
 
-        RectTransform row = Kit.UiBox(scene, panel.Transform, "xlerbonus", Middle, new Vector2(0, 110), new Vector2(810, 110));
-        for (int i = 0; i < BonusRow.Length; i++)
-        {
-            float t = MathF.Abs(i - BonusRow.Length / 2) / (BonusRow.Length / 2f);
-            Color tile = Color.Lerp(Palette.UiGreen, Palette.UiBarBack, t);
-            RectTransform cell = Kit.UiBox(scene, row.Transform, "x" + BonusRow[i], Middle, new Vector2((i - BonusRow.Length / 2) * 90, 0), new Vector2(86, 100), tile);
-            Kit.UiLabel(scene, cell.Transform, "label", "X" + BonusRow[i], Middle, Vector2.Zero, new Vector2(86, 100), 34, Color.White);
-        }
-        // The arrow turns about its foot, under the middle of the row.
-        RectTransform arrow = Kit.UiBox(scene, panel.Transform, "donenok", Middle, new Vector2(0, -120), new Vector2(26, 150), Palette.UiInk);
-        arrow.Pivot = new Vector2(0.5f, 0f);
-        arrow.AnchoredPosition = new Vector2(0, -120);
-        Kit.UiBox(scene, arrow.Transform, "tip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60, 60), Palette.UiInk).Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        (GameObject arrow, GameObject row) = RewardKit.BonusWheel(scene, panel.Transform, new Vector2(0f, 430f), 400f);
 
-        RectTransform total = Kit.UiBox(scene, panel.Transform, "total", Middle, new Vector2(0, -210), new Vector2(420, 110), Palette.Cream);
+        RectTransform total = Kit.UiBox(scene, panel.Transform, "total", Bottom, new Vector2(0, 350), new Vector2(440, 120), Palette.Cream);
         Kit.UiBox(scene, total.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 70), Palette.Gold);
         Text bonus = Kit.UiLabel(scene, total.Transform, "txtbonuslupuan", "1", Middle, new Vector2(40, 0), new Vector2(300, 100), 76, Palette.UiInk);
 
-        Button next = Kit.UiButton(scene, panel.Transform, "btnpassed", "NEXT", Bottom, new Vector2(0, 150), new Vector2(520, 160), Palette.UiGreen);
+        Button claim = RewardKit.ClaimButton(scene, panel.Transform, flowObject, new Vector2(0, 200));
+
+        Button next = Kit.UiButton(scene, panel.Transform, "btnpassed", "NO THANKS", Bottom, new Vector2(0, 70), new Vector2(380, 90), Palette.UiBarBack);
         next.GameObject.AddComponent<btnlevelpassed>();
         next.Bind(flowObject, nameof(kanvasscript.quenbarlsuccess));
         next.Bind(next.GameObject, nameof(btnlevelpassed.butonabasıldı));
         screen.GameObject.SetActive(false);
-        return (screen.GameObject, arrow.GameObject, bonus, next.GameObject);
+        return new WinParts(screen.GameObject, arrow, row, bonus, claim, next.GameObject);
     }
 
-    private static GameObject LoseScreen(Scene scene, Transform ui)
+    private static (GameObject Screen, Button Retry) LoseScreen(Scene scene, Transform ui)
     {
         RectTransform screen = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
         RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(880, 700), Palette.UiPanel);
@@ -113,6 +106,6 @@ public sealed partial class RunnerLevel
         retry.GameObject.AddComponent<btnlevelfailed>();
         retry.Bind(retry.GameObject, nameof(btnlevelfailed.failbutonunabasıldı));
         screen.GameObject.SetActive(false);
-        return screen.GameObject;
+        return (screen.GameObject, retry);
     }
 }

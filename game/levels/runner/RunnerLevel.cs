@@ -7,10 +7,12 @@ using CakeRun.Game.Runner;
 namespace CakeRun.Game.Levels.Runner;
 
 /// <summary>
-/// The cake-and-money runner level: a straight track along +z, the runner with its cake tower,
-/// money stack and status vehicle, people by the road holding cakes, the camera on its chain of
-/// parents, and the screen interface with the level bar, the tap hint and the win and lose
-/// screens. Built in one file per area: Track, Runner, Props, Ui.
+/// The cake-and-money runner level. The track runs 3 km along +z, turns right and runs on along
+/// +x to the fans' lane of the finale: a gentle start with coins and a doubling gate, people to
+/// hand cakes to on both sides, good and bad pick-ups, a pay station, the turn with the camera
+/// swinging round, hazards, enemies to recruit, a second station, a time rush and the finale
+/// where the tower is handed out to the fans. Built in one file per area: Path, Track, Runner,
+/// Props, Content, Stations, Hazards, Enemies, Rewards, Layout, Ui.
 /// </summary>
 public sealed partial class RunnerLevel : ILevel
 {
@@ -20,14 +22,12 @@ public sealed partial class RunnerLevel : ILevel
     /// <inheritdoc />
     public string Description => "cake-and-money runner: hold and drag to run and steer";
 
-    /// <summary>Length of the track from the start line, along +z: about 40 s at the runner's top pace.</summary>
-    public const float TrackLength = 6000f;
     /// <summary>Half the width of the road; the steering target stays a few units inside it.</summary>
     public const float TrackHalfWidth = 24f;
     /// <summary>Width of one of the three lanes.</summary>
     public const float LaneWidth = TrackHalfWidth * 2f / 3f;
     /// <summary>Room either side between the runner's middle and the road's edge.</summary>
-    private const float EdgeMargin = 4f;
+    private const float EdgeMargin = 3f;
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -36,16 +36,44 @@ public sealed partial class RunnerLevel : ILevel
         Interface ui = BuildInterface(scene);
         karakterkod runner = BuildRunner(scene, ui);
         BuildProps(scene, runner);
+        var level = new Pieces(scene, runner, runner.Transform.Parent!.GameObject, ui);
+        BuildContent(level);
+        BuildStations(level);
+        BuildHazards(level);
+        BuildEnemies(level);
+        BuildRewards(level);
+        BuildLayout(level);
+        BuildSteering(scene, runner, ui);
+    }
 
+    private static void BuildSteering(Scene scene, karakterkod runner, Interface ui)
+    {
+        // The track frame is fed first, so the drag steering works on this step's bend.
+        var follower = runner.followthis.AddComponent<TrackFollower>();
         var steering = runner.followthis.AddComponent<DragSteering>();
         steering.runner = runner;
-        steering.trackOrigin = Vector3.Zero;
+        steering.trackOrigin = Path.Start;
         steering.trackForward = Vector3.UnitZ;
         steering.halfWidth = TrackHalfWidth - EdgeMargin;
         // A drag across the whole screen sweeps the target over the road and a little more.
         steering.unitsPerScreenWidth = TrackHalfWidth * 2.4f;
+        follower.runner = runner;
+        follower.steering = steering;
+        follower.path = Path;
+
+        GameObject bot = scene.CreateObject("bot");
+        RunnerBot b = bot.AddComponent<RunnerBot>();
+        b.runner = runner;
+        b.steering = steering;
+        b.path = Path;
+        b.claim = ui.Claim;
+        b.retry = ui.Retry;
     }
 
     /// <summary>What the interface hands to the runner.</summary>
-    private sealed record Interface(kanvasscript Flow, GameObject Win, GameObject Lose, GameObject Arrow, Text Coins, Text Bonus);
+    private sealed record Interface(kanvasscript Flow, GameObject Win, GameObject Lose, GameObject Arrow, GameObject Row, Text Coins,
+        Text Bonus, Button Claim, Button Retry);
+
+    /// <summary>What the builders of the track's content share.</summary>
+    private sealed record Pieces(Scene Scene, karakterkod Runner, GameObject Root, Interface Ui);
 }

@@ -57,7 +57,7 @@ public class RunnerLevelTests
         h.PointerDown(540, 900);
         h.Frames(300);
         Vector3 p = k.Transform.Position;
-        Assert.InRange(p.Z, 600f, 1000f);
+        Assert.InRange(p.Z - RunnerLevel.Path.Start.Z, 600f, 1000f);
         Assert.Equal(0f, p.X, 0.01f);
         Assert.Equal("run", k.GetComponent<Animator>()!.StateName);
         float behind = p.Z - cam.Position.Z;

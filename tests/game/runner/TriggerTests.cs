@@ -204,6 +204,20 @@ public class TriggerTests
         Assert.Equal(1, f.holder.Transform.ChildCount);
     }
 
+    [Fact]
+    public void Two_hand_overs_resuming_in_the_same_frame_take_two_different_cakes()
+    {
+        var (h, f) = Started(cakes: 3);
+        using var _ = h;
+        GameObject a = f.Person("A", new Vector3(3, 0, 500));
+        GameObject b = f.Person("A", new Vector3(-3, 0, 500));
+        f.Enter(a);
+        f.Enter(b);
+        AfterPause(h);
+        Assert.Equal(2, f.Tower.ChildCount);
+        Assert.Equal("cake2", f.Tower.GetChild(1).GameObject.Name);
+    }
+
     // ---- pick-ups and tiers ----
 
     [Fact]

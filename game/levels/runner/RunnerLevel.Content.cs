@@ -1,0 +1,113 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Game.Levels.Kit;
+using CakeRun.Game.Runner;
+
+namespace CakeRun.Game.Levels.Runner;
+
+public sealed partial class RunnerLevel
+{
+    // Where things stand along the track (distance from the start line) and across it (side
+    // offset, + to the runner's right). The runner covers about 165 units a second.
+
+    /// <summary>Coin rows: start, side, count, spacing, sideways swing.</summary>
+    private static readonly (float S, float Side, int Count, float Spacing, float Swing)[] CoinRows =
+    {
+        (150f, 0f, 18, 9f, 0f), (520f, 0f, 14, 9f, 12f), (1650f, -8f, 12, 8f, 0f), (2850f, 10f, 10, 8f, 0f),
+        (3720f, 12f, 10, 8f, 0f), (5650f, 8f, 12, 8f, 6f),
+        (6060f, 0f, 12, 8f, 10f),
+    };
+
+    /// <summary>The gates: place, side, width and name ("x2" doubles the tower, "x3" triples it).</summary>
+    private static readonly (float S, float Side, float Width, string Name)[] Gates =
+    {
+        (420f, 0f, 48f, "x2"), (3700f, -12f, 24f, "x3"),
+    };
+
+    /// <summary>People to hand a cake to: place, side, and whether they fly off with the camera ("AB").</summary>
+    private static readonly (float S, float Side, bool Camera)[] Persons =
+    {
+        (700f, 16f, false), (790f, -16f, false), (880f, 16f, false), (970f, -16f, false),
+        (1580f, 10f, true),
+        (3880f, 14f, false), (3960f, -14f, false),
+    };
+
+    /// <summary>Good (true: a cupcake that joins the tower) and bad (false: a bomb) pick-ups: place, side.</summary>
+    private static readonly (float S, float Side, bool Good)[] PickUps =
+    {
+        (1100f, -12f, true), (1100f, 12f, false), (1190f, 12f, true), (1190f, -12f, false),
+        (1280f, 0f, true), (1280f, -16f, false), (1280f, 16f, false), (1370f, -14f, true), (1370f, 4f, false),
+        (1460f, 14f, true), (1460f, -4f, false), (5600f, 12f, true), (5600f, -14f, false),
+    };
+
+    // The detectors, as distances along the track.
+    private const float RunningSound = 60f;
+    private const float FansComeOut = 1000f;
+    private const float DriftStart = 2960f;
+    private const float DriftEnd = 3200f;
+    private const float RunningSoundAgain = 3160f;
+    private const float TimeRampStart = 5900f;
+    private const float TimeRampEnd = 6150f;
+    private const float HighCamera = 6230f;
+    private const float CameraPull = 6260f;
+    private const float ConfettiAt = 6290f;
+    private const float FinishLine = 6320f;
+
+    private static void BuildContent(Pieces p)
+    {
+        Scene scene = p.Scene;
+        karakterkod k = p.Runner;
+
+        Transform coins = scene.CreateObject("coins").Transform;
+        foreach (var row in CoinRows)
+        {
+            GameObject group = TrackPiecesKit.CoinGroup(scene, coins, Vector3.Zero, row.Count, row.Spacing, row.Swing);
+            Put(group, row.S, row.Side);
+        }
+
+        Transform gates = scene.CreateObject("gates").Transform;
+        foreach (var gate in Gates)
+            Put(TrackPiecesKit.Gate(scene, gates, Vector3.Zero, gate.Name, gate.Width), gate.S, gate.Side);
+
+        Transform persons = scene.CreateObject("persons").Transform;
+        foreach (var person in Persons)
+        {
+            // A person on the right faces left, toward the road's middle, and the other way round.
+            float turn = person.Side > 0 ? 90f : -90f;
+            GameObject who = TrackPiecesKit.Person(scene, persons, Vector3.Zero, person.Camera, 0f);
+            Put(who, person.S, person.Side, extraHeading: turn);
+        }
+
+        GameObject good = scene.CreateObject("pozitifler"), bad = scene.CreateObject("negatifler");
+        foreach (var pick in PickUps)
+        {
+            GameObject piece = pick.Good ? TrackPiecesKit.GoodPickUp(scene, good.Transform, Vector3.Zero) : TrackPiecesKit.BadPickUp(scene, bad.Transform, Vector3.Zero);
+            Vector3 lift = piece.Transform.LocalPosition;
+            Put(piece, pick.S, pick.Side, lift.Y);
+        }
+        k.pozitifler = good;
+        k.negatifler = bad;
+
+        Transform detectors = scene.CreateObject("dedektorler").Transform;
+        GameObject Detector(string name, float s, float depth = 4f) => Put(TrackPiecesKit.Detector(scene, detectors, Vector3.Zero, name, 60f, depth), s, 0f);
+        k.thekup = Detector("thekup", RunningSound);
+        k.objeadamkovalıycak = Detector("objeadamkovalıycak", FansComeOut);
+        k.driftdedektor = Detector("driftdedektor", DriftStart);
+        // The turn: the crowd is swung round in steps of 18° as the runner goes through the bend,
+        // the camera starts turning at its first step and settles behind the runner at its end.
+        float bend = Path.TurnLength;
+        k.sagarotatele18 = Detector("sagarotatele18", Path.TurnStart + 1f);
+        k.sagarotatele36 = Detector("sagarotatele36", Path.TurnStart + bend * 0.25f);
+        k.sagarotatele54 = Detector("sagarotatele54", Path.TurnStart + bend * 0.5f);
+        k.sagarotatele72 = Detector("sagarotatele72", Path.TurnStart + bend * 0.75f);
+        k.sagarotatele = Detector("sagarotatele", Path.TurnEnd);
+        k.thekup2 = Detector("thekup2", RunningSoundAgain);
+        k.driftdedektorbitti = Detector("driftdedektorbitti", DriftEnd);
+        k.objefinito = Detector("objefinito", TimeRampStart);
+        k.lastshot = Detector("lastshot", TimeRampEnd);
+        k.dedektor99 = Detector("dedektor99", HighCamera);
+        k.kamerazdegisimi = Detector("kamerazdegisimi", CameraPull);
+        k.dedektorkonfeti = Detector("dedektorkonfeti", ConfettiAt);
+        k.finish = Detector("finish", FinishLine);
+    }
+}
