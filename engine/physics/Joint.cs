@@ -10,7 +10,8 @@ namespace CakeRun.Engine.Physics;
 /// world when that is null) at <see cref="Anchor"/>. The scene's <see cref="PhysicsWorld"/> builds
 /// its constraints before a step once both bodies are in the world, from the placement they have
 /// then, and takes them down when the joint or either body leaves (disabled, deactivated or
-/// destroyed); a body that comes back is joined again where it stands. Joined bodies do not
+/// destroyed); a body that comes back is joined again where it stands, and so is one that turns
+/// from kinematic to dynamic (an animated skeleton let go keeps its pose). Joined bodies do not
 /// collide with each other unless <see cref="EnableCollision"/> is set.
 /// </summary>
 public abstract class Joint : Component

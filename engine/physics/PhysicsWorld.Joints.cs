@@ -54,6 +54,23 @@ public sealed partial class PhysicsWorld
         _jointsDirty = true;
     }
 
+    /// <summary>
+    /// Rebuilds the joints on a body handed to the simulation: an animated skeleton let go as a
+    /// ragdoll keeps the pose it has at that moment, not the one it had when its joints were made.
+    /// </summary>
+    private void RejoinBody(Rigidbody rb)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            Joint j = _joints[i];
+            if (j.Constraints.Count > 0 && (j.BuiltOwn == rb || j.BuiltConnected == rb))
+            {
+                Unjoin(j);
+                _jointsDirty = true;
+            }
+        }
+    }
+
     /// <summary>Builds the joints whose bodies are all in the world; runs at the end of each sync when something changed.</summary>
     private void JoinPending()
     {

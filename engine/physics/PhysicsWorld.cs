@@ -271,6 +271,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
             // Jitter2 keeps the velocity on the switch; a body handed to the game stops.
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            if (wanted == MotionType.Dynamic) RejoinBody(rb);
         }
         else if (rb.Velocity != Vector3.Zero || rb.AngularVelocity != Vector3.Zero)
         {
