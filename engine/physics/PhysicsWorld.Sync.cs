@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
             Collider c = _colliders[i];
             if (c.Transform.Version != c.SeenVersion) Follow(c);
         }
+        if (_jointsDirty) JoinPending();
     }
 
     private void Follow(Collider c)
@@ -57,21 +58,43 @@ public sealed partial class PhysicsWorld
         if (!RelativePose(c, owner).Near(c.BuiltPose)) Rebuild(c);
     }
 
-    /// <summary>Writes awake dynamic bodies (and kinematic ones moving by velocity) back to their transforms.</summary>
+    /// <summary>
+    /// Writes awake dynamic bodies (and kinematic ones moving by velocity) back to their transforms.
+    /// A body below another (a ragdoll's bones) is carried off when the one above is written after
+    /// it, so those are written again until every body sits where the world has it.
+    /// </summary>
     private void WriteBack()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
-            RigidBody body = rb.Body!;
-            if (!body.IsActive) continue;
-            if (body.MotionType == MotionType.Kinematic && body.Velocity.LengthSquared() == 0f && body.AngularVelocity.LengthSquared() == 0f) continue;
-            Transform t = rb.Transform;
-            t.Position = body.Position;
-            t.Rotation = body.Orientation;
-            // Read back once so that the cached matrices are fresh and later moves bump the version again.
-            _ = t.LocalToWorld;
-            rb.SeenVersion = t.Version;
+            if (Moving(rb.Body!)) Write(rb);
         }
+        for (int pass = 0; pass < 16; pass++)
+        {
+            bool again = false;
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                Rigidbody rb = _bodies[i];
+                if (rb.Transform.Version == rb.SeenVersion || !Moving(rb.Body!)) continue;
+                Write(rb);
+                again = true;
+            }
+            if (!again) break;
+        }
+    }
+
+    private static bool Moving(RigidBody body)
+        => body.IsActive && (body.MotionType != MotionType.Kinematic || body.Velocity.LengthSquared() != 0f || body.AngularVelocity.LengthSquared() != 0f);
+
+    private static void Write(Rigidbody rb)
+    {
+        RigidBody body = rb.Body!;
+        Transform t = rb.Transform;
+        t.Position = body.Position;
+        t.Rotation = body.Orientation;
+        // Read back once so that the cached matrices are fresh and later moves bump the version again.
+        _ = t.LocalToWorld;
+        rb.SeenVersion = t.Version;
     }
 }

@@ -213,6 +213,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         rb.SeenVersion = t.Version;
         rb.Slot = _bodies.Count;
         _bodies.Add(rb);
+        _jointsDirty = true;
         ApplyMotionType(rb);
         // Colliders below (static until now, or carried by a body further up) move to this one.
         _below.Clear();
@@ -234,6 +235,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         if (rb.World != this) return;
         // Its colliders become static or move to a body further up.
         while (rb.Colliders.Count > 0) Detach(rb.Colliders[^1]);
+        UnjoinBody(rb);
         _world.Remove(rb.Body!);
         rb.Body = null;
         int last = _bodies.Count - 1;
@@ -269,6 +271,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
             // Jitter2 keeps the velocity on the switch; a body handed to the game stops.
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            if (wanted == MotionType.Dynamic) RejoinBody(rb);
         }
         else if (rb.Velocity != Vector3.Zero || rb.AngularVelocity != Vector3.Zero)
         {
@@ -316,6 +319,6 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
         return _byShape.TryGetValue(a.ShapeId, out Collider? ca) && _byShape.TryGetValue(b.ShapeId, out Collider? cb)
-               && !ca.IsTrigger && !cb.IsTrigger;
+               && !ca.IsTrigger && !cb.IsTrigger && !JointKeepsApart(ca, cb);
     }
 }

@@ -62,6 +62,7 @@ public sealed partial class FansLevel
         var body = fan.AddComponent<Rigidbody>();
         body.Mass = 5f;
         body.Constraints = RigidbodyConstraints.FreezeAll;
+        Ragdoll(t, body);
         fan.AddComponent<Animator>().Controller = _fanController ??= FanController();
 
         var h = fan.AddComponent<hayranscript>();
@@ -113,6 +114,43 @@ public sealed partial class FansLevel
         bump.IsTrigger = true;
         bump.Enabled = false;
         return kafa;
+    }
+
+    /// <summary>
+    /// Joins the bones that get their own body: legs and spine to the fan's body (which carries the
+    /// hips), shins to the thighs, arms and head to the spine, forearms to the arms. The joints hold
+    /// the pose the fan has when it is knocked over, so it folds at the hips, knees, shoulders and
+    /// neck instead of falling apart.
+    /// </summary>
+    private static void Ragdoll(Transform fan, Rigidbody hips)
+    {
+        Rigidbody Body(params int[] path) => fan.GetChild(path).GameObject.GetComponent<Rigidbody>()!;
+        Rigidbody spine = Body(2, 0, 0, 2);
+        Join(Body(2, 0, 0, 0), hips, Down, swing: 70f, twist: 15f);
+        Join(Body(2, 0, 0, 0, 0), Body(2, 0, 0, 0), Down, swing: 80f, twist: 5f);
+        Join(Body(2, 0, 0, 1), hips, Down, swing: 70f, twist: 15f);
+        Join(Body(2, 0, 0, 1, 0), Body(2, 0, 0, 1), Down, swing: 80f, twist: 5f);
+        Join(spine, hips, Vector3.UnitY, swing: 35f, twist: 20f);
+        Join(Body(2, 0, 0, 2, 0, 0, 0, 0), spine, Down, swing: 100f, twist: 30f);
+        Join(Body(2, 0, 0, 2, 0, 0, 0, 0, 0), Body(2, 0, 0, 2, 0, 0, 0, 0), Down, swing: 80f, twist: 5f);
+        // The head turns about the bottom of the skull, on the neck.
+        Join(Body(2, 0, 0, 2, 0, 0, 1, 0), spine, Vector3.UnitY, swing: 35f, twist: 30f, anchor: new Vector3(0f, -1.4f, 0f));
+        Join(Body(2, 0, 0, 2, 0, 0, 2, 0), spine, Down, swing: 100f, twist: 30f);
+        Join(Body(2, 0, 0, 2, 0, 0, 2, 0, 0), Body(2, 0, 0, 2, 0, 0, 2, 0), Down, swing: 80f, twist: 5f);
+    }
+
+    private static readonly Vector3 Down = -Vector3.UnitY;
+
+    /// <summary>A joint at the bone's own origin (or anchor), twisting about axis, to the body it hangs from.</summary>
+    private static void Join(Rigidbody bone, Rigidbody to, Vector3 axis, float swing, float twist, Vector3 anchor = default)
+    {
+        var joint = bone.GameObject.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = to;
+        joint.Anchor = anchor;
+        joint.Axis = axis;
+        joint.SwingLimit = swing;
+        joint.LowTwistLimit = -twist;
+        joint.HighTwistLimit = twist;
     }
 
     /// <summary>An upper and a lower limb bone hanging down, each a capsule on a kinematic body.</summary>
