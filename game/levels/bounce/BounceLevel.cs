@@ -72,13 +72,7 @@ public sealed partial class BounceLevel : ILevel
     /// </summary>
     private static GameObject BuildCamera(Scene scene)
     {
-        GameObject cam = scene.CreateObject("kamera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 13.5f, -13.2f);
-        cam.Transform.LocalEulerAngles = new Vector3(47, 0, 0);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.ClearColor = Palette.Sky;
+        GameObject cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 13.5f, -13.2f), new Vector3(47, 0, 0), 50f, Palette.Sky).GameObject;
 
         Kit.Empty(scene, "lens", cam.Transform);
 
@@ -110,12 +104,7 @@ public sealed partial class BounceLevel : ILevel
             Kit.Block(scene, "flag", bunting, flags[i % flags.Length], new Vector3(x, -0.22f, 0), new Vector3(0.3f, 0.3f, 0.03f), new Vector3(0, 0, 45));
         }
 
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55, 35, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("FFF4E0");
-        light.Intensity = 1.05f;
-        scene.GetModule<SceneLighting>().AmbientColor = Color.FromHex("8E9CC8");
+        Kit.Sun(scene, new Vector3(55, 35, 0), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
         return cam;
     }
 

@@ -53,19 +53,8 @@ public sealed class CharGadgetsLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 17, -62);
-        camera.Transform.LookAt(new Vector3(0, 17, 0));
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 42f;
-        cam.ClearColor = Sky;
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f));
-        Light light = sun.AddComponent<Light>();
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -62), new Vector3(0, 17, 0), 42f, Sky);
+        Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f)), Color.White, 1.1f, new Color(0.5f, 0.52f, 0.58f));
 
         Kit.Block(scene, "backdrop", scene.CreateObject("backdrop").Transform, Palette.GrassDark, new Vector3(0, 13, 12), new Vector3(80, 12, 1));
         // A big stage: things fall at a pace that reads at its size.

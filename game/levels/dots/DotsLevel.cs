@@ -63,22 +63,11 @@ public sealed class DotsLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
         // The camera looks down −z at the board, so a dot lifted to depth 13 comes toward it.
         Vector3 centre = new(0, (Bottom + Top) / 2f, 0);
-        camera.Transform.Position = centre + new Vector3(0, 0, CameraDistance);
-        camera.Transform.LookAt(centre);
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 26f;
-        cam.ClearColor = Color.FromHex("A29BFE");
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.LookRotation(new Vector3(-0.35f, -0.5f, -1f));
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.5f, 0.58f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", centre + new Vector3(0, 0, CameraDistance), centre, 26f, Color.FromHex("A29BFE"));
+        Kit.Sun(scene, Mathx.LookRotation(new Vector3(-0.35f, -0.5f, -1f)), new Color(1f, 0.97f, 0.9f), 1.1f,
+            new Color(0.5f, 0.5f, 0.58f));
 
         // The board behind the puzzle, clear of the line boxes' depth.
         GameObject board = Kit.Empty(scene, "board", null, centre + new Vector3(0, 0, -BoxDepth / 2f - 1.5f));

@@ -58,14 +58,8 @@ public sealed class EffectsLevel : ILevel
 
     private static Camera BuildCamera(Scene scene)
     {
-        GameObject eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
-        eye.Transform.Position = Eye;
-        eye.Transform.LookAt(new Vector3(0f, 1.2f, 6f));
-        Camera cam = eye.AddComponent<Camera>();
-        cam.FieldOfView = 58f;
-        cam.FarClipPlane = 120f;
-        cam.ClearColor = Sky;
+        Camera cam = Kit.Kit.MainCameraLookingAt(scene, "Main Camera", Eye, new Vector3(0f, 1.2f, 6f), 58f, Sky, 120f);
+        GameObject eye = cam.GameObject;
 
         // Fog first (it reads the scene's depth), then the focus blur, then the glow over all.
         eye.AddComponent<DeferredFogEffect>();
@@ -83,18 +77,9 @@ public sealed class EffectsLevel : ILevel
 
     private static void BuildLight(Scene scene)
     {
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(40, -25, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.9f, 0.85f);
-        light.Intensity = 0.55f;
-        SceneLighting lighting = scene.GetModule<SceneLighting>();
-        lighting.AmbientColor = new Color(0.32f, 0.28f, 0.42f);
+        Kit.Kit.Sun(scene, new Vector3(40, -25, 0), new Color(1f, 0.9f, 0.85f), 0.55f, new Color(0.32f, 0.28f, 0.42f));
         // The fog pass reads these; the surfaces do not fog themselves.
-        lighting.Fog = false;
-        lighting.FogColor = Sky;
-        lighting.FogStart = FogStart;
-        lighting.FogEnd = FogEnd;
+        Kit.Kit.Fog(scene, Sky, FogStart, FogEnd, onSurfaces: false);
     }
 
     private static void BuildAvenue(Scene scene, Transform world)

@@ -37,26 +37,9 @@ public sealed partial class FansLevel : ILevel
     /// <inheritdoc />
     public void Build(Scene scene)
     {
-        GameObject cam = Kit.Empty(scene, "kamera", null, CameraOffset);
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.LocalEulerAngles = new Vector3(38f, 0f, 0f);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.FarClipPlane = 1200f;
-        camera.ClearColor = Palette.Sky;
-
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromHex("FFF4E0");
-        light.Intensity = 1.05f;
-        SceneLighting lighting = scene.GetModule<SceneLighting>();
-        lighting.AmbientColor = Color.FromHex("8E9CC8");
-        lighting.Fog = true;
-        lighting.FogColor = Palette.Sky;
-        lighting.FogStart = 250f;
-        lighting.FogEnd = 700f;
+        GameObject cam = Kit.MainCamera(scene, "kamera", CameraOffset, new Vector3(38f, 0f, 0f), 50f, Palette.Sky, 1200f).GameObject;
+        Kit.Sun(scene, new Vector3(55f, -30f, 0f), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
+        Kit.Fog(scene, Palette.Sky, 250f, 700f);
 
         Ground(scene);
         GameObject star = Star(scene, cam);

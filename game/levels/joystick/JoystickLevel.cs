@@ -71,21 +71,8 @@ public sealed class JoystickLevel : ILevel
 
     private static void BuildView(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 66, -56);
-        camera.Transform.LookAt(new Vector3(0, 0, -5));
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.FarClipPlane = 400f;
-        cam.ClearColor = Palette.Sky;
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(55, -35, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.45f, 0.47f, 0.55f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 66, -56), new Vector3(0, 0, -5), 50f, Palette.Sky, 400f);
+        Kit.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.9f), 1.1f, new Color(0.45f, 0.47f, 0.55f));
     }
 
     private static void BuildArena(Scene scene)

@@ -65,21 +65,8 @@ public sealed class LevelGadgetsLevel : ILevel
 
     private static void Sky(Scene scene)
     {
-        GameObject cam = scene.CreateObject("camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 58, 74);
-        cam.Transform.LocalEulerAngles = new Vector3(64, 0, 0);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 58f;
-        camera.FarClipPlane = 400f;
-        camera.ClearColor = Color.FromHex("2E2A4F");
-
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("FFF4E0");
-        light.Intensity = 1.05f;
-        scene.GetModule<SceneLighting>().AmbientColor = Color.FromHex("8E9CC8");
+        Kit.MainCamera(scene, "camera", new Vector3(0, 58, 74), new Vector3(64, 0, 0), 58f, Color.FromHex("2E2A4F"), 400f);
+        Kit.Sun(scene, new Vector3(55, -30, 0), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
     }
 
     /// <summary>Floor (the only thing a walking tap lands on), walls, and the back wall with its doorway.</summary>

@@ -203,22 +203,12 @@ public sealed class MergeLevel : ILevel
 
     private static void BuildRoom(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = Vector3.Zero;
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.ClearColor = Color.FromHex("7B6CF6");
+        GameObject camera = Kit.MainCamera(scene, "Main Camera", Vector3.Zero, Vector3.Zero, 60f, Color.FromHex("7B6CF6")).GameObject;
         // At the end the eye leans in on the cake.
         Hold(camera, "lean", new AnimationClip("lean", 2f)
             .Position("", KeyShape.Smooth, (0f, Vector3.Zero), (2f, new Vector3(0, -0.2f, 1.2f))));
 
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(35, -20, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.48f, 0.6f);
+        Kit.Sun(scene, new Vector3(35, -20, 0), new Color(1f, 0.97f, 0.9f), 1.1f, new Color(0.5f, 0.48f, 0.6f));
 
         // The board's backing: a soft panel behind the tokens.
         Kit.Block(scene, "board", scene.CreateObject("room").Transform, Color.FromHex("9D90FA"), At(0, 0.2f, 1.2f), new Vector3(7.6f, 8.6f, 0.4f));

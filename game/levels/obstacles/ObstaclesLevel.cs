@@ -39,12 +39,7 @@ public sealed partial class ObstaclesLevel : ILevel
     /// <inheritdoc />
     public void Build(Scene scene)
     {
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50, -30, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.52f, 0.6f);
+        Kit.Sun(scene, new Vector3(50, -30, 0), new Color(1f, 0.96f, 0.9f), 1.1f, new Color(0.5f, 0.52f, 0.6f));
 
         (GameObject lose, Text best, GameObject hint, Text height) = BuildInterface(scene);
         GameObject player = BuildClimber(scene, lose, best, hint, height);
@@ -100,12 +95,7 @@ public sealed partial class ObstaclesLevel : ILevel
         follow.climber = player.Transform;
         follow.rowSpacing = RowSpacing;
 
-        GameObject camera = Kit.Empty(scene, "Main Camera", rig.Transform, new Vector3(0, 0, -62f));
-        camera.Tag = Camera.MainCameraTag;
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.ClearColor = Palette.Sky;
-        cam.FarClipPlane = 300f;
+        Kit.MainCamera(scene, "Main Camera", new Vector3(0, 0, -62f), Vector3.Zero, 50f, Palette.Sky, 300f, rig.Transform);
 
         Kit.Block(scene, "wall", rig.Transform, Color.FromHex("E8B98A"), new Vector3(0, 0, 4f), new Vector3(ShaftHalfWidth * 2f, 120f, 1f));
         foreach (float side in new[] { -1f, 1f })

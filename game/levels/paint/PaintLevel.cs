@@ -59,21 +59,8 @@ public sealed class PaintLevel : ILevel
 
     private static void BuildView(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 6, -14);
-        camera.Transform.LookAt(new Vector3(0, 6.5f, WallCentre.Z));
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.FarClipPlane = 300f;
-        cam.ClearColor = Palette.Sky;
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(40, 20, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 1.05f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.5f, 0.5f, 0.58f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 6, -14), new Vector3(0, 6.5f, WallCentre.Z), 55f, Palette.Sky, 300f);
+        Kit.Sun(scene, new Vector3(40, 20, 0), new Color(1f, 0.97f, 0.92f), 1.05f, new Color(0.5f, 0.5f, 0.58f));
     }
 
     private static void BuildWall(Scene scene, GameObject holder)

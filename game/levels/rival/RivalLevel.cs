@@ -54,25 +54,15 @@ public sealed partial class RivalLevel : ILevel
         rakipkod rival = BuildRival(scene, g);
         RaceRunner player = BuildPlayer(scene, g);
 
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 55f;
-        cam.ClearColor = Palette.Sky;
-        cam.FarClipPlane = 200f;
-        camera.AddComponent<RaceCamera>().target = player.Transform;
+        Camera cam = Kit.MainCamera(scene, "Main Camera", Vector3.Zero, Vector3.Zero, 55f, Palette.Sky, 200f);
+        cam.GameObject.AddComponent<RaceCamera>().target = player.Transform;
 
         BuildInterface(scene, player, rival);
     }
 
     private static void BuildWorld(Scene scene)
     {
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(55, -35, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.45f, 0.48f, 0.56f);
+        Kit.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.88f), 1.1f, new Color(0.45f, 0.48f, 0.56f));
 
         Transform world = Kit.Empty(scene, "world", null).Transform;
         float length = RoadEnd + 10f, middle = RoadEnd / 2f - 5f;

@@ -201,13 +201,8 @@ public sealed partial class RunnerLevel
         GameObject rig = Kit.Empty(scene, "kamerarig", null, Path.Start + new Vector3(0, RigHeight, -180f + 9f * offset));
         GameObject grandparent = Kit.Empty(scene, "kameraeksen", rig.Transform, new Vector3(0, 0, RigGrandparentZ));
         GameObject parent = Kit.Empty(scene, "kamerakol", grandparent.Transform);
-        GameObject cam = Kit.Empty(scene, "kamera", parent.Transform, new Vector3(0, 0, RigCameraZ));
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.FarClipPlane = 2200f;
-        camera.ClearColor = Palette.Sky;
+        GameObject cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 0, RigCameraZ), new Vector3(CameraPitch, 0, 0),
+            CameraFieldOfView, Palette.Sky, 2200f, parent.Transform).GameObject;
         kamerafollow follow = cam.AddComponent<kamerafollow>();
         follow.player = runner;
         follow.kameradonsunmu = 0;

@@ -148,18 +148,8 @@ public sealed partial class RunnerLevel
     /// <summary>The sun from behind the camera's left shoulder, a soft sky light and a few clouds far ahead.</summary>
     private static void Sky(Scene scene)
     {
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50, 30, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromHex("FFF4E0");
-        light.Intensity = 1.05f;
-        SceneLighting lighting = scene.GetModule<SceneLighting>();
-        lighting.AmbientColor = Color.FromHex("8E9CC8");
-        lighting.Fog = true;
-        lighting.FogColor = Palette.Sky;
-        lighting.FogStart = 500f;
-        lighting.FogEnd = 1400f;
+        Kit.Sun(scene, new Vector3(50, 30, 0), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
+        Kit.Fog(scene, Palette.Sky, 500f, 1400f);
 
         Transform clouds = Kit.Empty(scene, "clouds", null).Transform;
         for (int i = 0; i < 18; i++)

@@ -60,20 +60,9 @@ public sealed class SafeLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 4.2f, -22f);
-        camera.Transform.LookAt(new Vector3(0, 4.2f, 0));
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 46f;
-        cam.ClearColor = Wall;
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.LookRotation(new Vector3(0.4f, -0.6f, 1f));
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.15f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.48f, 0.46f, 0.5f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 4.2f, -22f), new Vector3(0, 4.2f, 0), 46f, Wall);
+        Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.4f, -0.6f, 1f)), new Color(1f, 0.96f, 0.9f), 1.15f,
+            new Color(0.48f, 0.46f, 0.5f));
 
         GameObject room = scene.CreateObject("room");
         Kit.Block(scene, "floor", room.Transform, Floor, new Vector3(0, -0.5f, 4), new Vector3(60, 1, 40));

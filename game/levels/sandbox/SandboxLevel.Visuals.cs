@@ -14,20 +14,8 @@ public sealed partial class SandboxLevel
 
     partial void BuildVisuals(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(1, 5f, -5);
-        camera.Transform.LookAt(ViewTarget);
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.ClearColor = new Color(0.55f, 0.75f, 0.95f);
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50, -30, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.38f, 0.42f, 0.5f);
+        Kit.Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(1, 5f, -5), ViewTarget, 50f, new Color(0.55f, 0.75f, 0.95f));
+        Kit.Kit.Sun(scene, new Vector3(50, -30, 0), new Color(1f, 0.96f, 0.88f), 1.1f, new Color(0.38f, 0.42f, 0.5f));
 
         GameObject ground = scene.CreateObject("ground");
         ground.Transform.Position = new Vector3(1, 0, 6);

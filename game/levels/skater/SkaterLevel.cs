@@ -68,20 +68,8 @@ public sealed class SkaterLevel : ILevel
 
     private static void Sky(Scene scene)
     {
-        GameObject cam = scene.CreateObject("camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 13.5f, -11.5f);
-        cam.Transform.LocalEulerAngles = new Vector3(52, 0, 0);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.ClearColor = Color.FromHex("B9E6FF");
-
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(60, 25, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("FFF8EC");
-        light.Intensity = 1.0f;
-        scene.GetModule<SceneLighting>().AmbientColor = Color.FromHex("9AA8D0");
+        Kit.MainCamera(scene, "camera", new Vector3(0, 13.5f, -11.5f), new Vector3(52, 0, 0), 50f, Color.FromHex("B9E6FF"));
+        Kit.Sun(scene, new Vector3(60, 25, 0), Color.FromHex("FFF8EC"), 1.0f, Color.FromHex("9AA8D0"), "sun");
     }
 
     /// <summary>The floor: one child per tile, each named "B" (free) with a thin trigger box.</summary>

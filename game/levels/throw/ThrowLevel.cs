@@ -60,26 +60,9 @@ public sealed partial class ThrowLevel : ILevel
 
     private static void Sky(Scene scene)
     {
-        GameObject cam = Kit.Empty(scene, "kamera", null, new Vector3(0f, 50f, -40f));
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.LocalEulerAngles = new Vector3(34f, 0f, 0f);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 52f;
-        camera.FarClipPlane = 1500f;
-        camera.ClearColor = Palette.Sky;
-
-        GameObject sun = scene.CreateObject("sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Color.FromHex("FFF4E0");
-        light.Intensity = 1.05f;
-        SceneLighting lighting = scene.GetModule<SceneLighting>();
-        lighting.AmbientColor = Color.FromHex("8E9CC8");
-        lighting.Fog = true;
-        lighting.FogColor = Palette.Sky;
-        lighting.FogStart = 400f;
-        lighting.FogEnd = 1200f;
+        Kit.MainCamera(scene, "kamera", new Vector3(0f, 50f, -40f), new Vector3(34f, 0f, 0f), 52f, Palette.Sky, 1500f);
+        Kit.Sun(scene, new Vector3(50f, 30f, 0f), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
+        Kit.Fog(scene, Palette.Sky, 400f, 1200f);
     }
 
     /// <summary>The cliff the catapult stands on, the meadow with its landing trigger, the balls, the hoop and the reds.</summary>

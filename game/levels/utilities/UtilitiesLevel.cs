@@ -58,18 +58,9 @@ public sealed class UtilitiesLevel : ILevel
 
     private static void BuildCameraAndLight(Scene scene)
     {
-        GameObject eye = scene.CreateObject("Main Camera");
-        eye.Tag = Camera.MainCameraTag;
-        eye.Transform.Position = new Vector3(0f, 6.5f, -13f) - CloneCloudAt;
-        eye.Transform.LookAt(new Vector3(0f, 4.2f, 4f) - CloneCloudAt);
-        Camera cam = eye.AddComponent<Camera>();
-        cam.FieldOfView = 52f;
-        cam.ClearColor = Palette.Sky;
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 1.05f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.42f, 0.45f, 0.52f);
+        Kit.Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0f, 6.5f, -13f) - CloneCloudAt,
+            new Vector3(0f, 4.2f, 4f) - CloneCloudAt, 52f, Palette.Sky);
+        Kit.Kit.Sun(scene, new Vector3(50, -30, 0), Color.White, 1.05f, new Color(0.42f, 0.45f, 0.52f));
     }
 
     private static void BuildWheel(Scene scene, Transform world)

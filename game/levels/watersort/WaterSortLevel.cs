@@ -119,20 +119,8 @@ public sealed class WaterSortLevel : ILevel
 
     private static void BuildRoom(Scene scene)
     {
-        GameObject camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 9f, -33f);
-        camera.Transform.LookAt(new Vector3(0, 4.2f, 0));
-        Camera cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.ClearColor = Color.FromHex("6C5CE7");
-
-        GameObject sun = scene.CreateObject("Directional Light");
-        sun.Transform.Rotation = Mathx.Euler(45, -25, 0);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.05f;
-        scene.GetModule<SceneLighting>().AmbientColor = new Color(0.45f, 0.45f, 0.55f);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 9f, -33f), new Vector3(0, 4.2f, 0), 50f, Color.FromHex("6C5CE7"));
+        Kit.Sun(scene, new Vector3(45, -25, 0), new Color(1f, 0.97f, 0.9f), 1.05f, new Color(0.45f, 0.45f, 0.55f));
 
         GameObject room = scene.CreateObject("room");
         Kit.Block(scene, "wall", room.Transform, Color.FromHex("8E7CF0"), new Vector3(0, 6, 6), new Vector3(60, 50, 1));
