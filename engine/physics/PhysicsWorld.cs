@@ -27,9 +27,11 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     private int _nextId;
     private bool _ownersDirty;
 
-    /// <summary>Creates the world: gravity −9.81 on y, sleeping allowed.</summary>
+    /// <summary>Creates the world: gravity −9.81 on y, sleeping allowed, contacts solved in a repeatable order.</summary>
     public PhysicsWorld()
     {
+        // The same seed and input must give the same run (replays, tests, bots).
+        _world.SolveMode = SolveMode.Deterministic;
         _world.Gravity = new JVector(0f, -9.81f, 0f);
         _world.AllowDeactivation = true;
         _world.BroadPhaseFilter = this;
