@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
 {
     internal bool AwakeDone;
     internal bool StartDone;
+    internal bool QueuedForStart;
     internal HandlerMask Handlers;
 
     /// <summary>The running game's clock.</summary>

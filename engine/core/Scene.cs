@@ -258,7 +258,11 @@ public sealed partial class Scene
     internal void Register(Behaviour b)
     {
         HandlerMask h = b.Handlers;
-        if (!b.StartDone && !_pendingStart.Contains(b)) _pendingStart.Add(b);
+        if (!b.StartDone && !b.QueuedForStart)
+        {
+            b.QueuedForStart = true;
+            _pendingStart.Add(b);
+        }
         if ((h & HandlerMask.FixedUpdate) != 0) _fixedUpdate.Add(b);
         if ((h & HandlerMask.Update) != 0) _update.Add(b);
         if ((h & HandlerMask.LateUpdate) != 0) _lateUpdate.Add(b);
@@ -285,7 +289,12 @@ public sealed partial class Scene
             if ((b.Handlers & HandlerMask.Start) != 0) Guard(b, "Start", Behaviour.CallStart);
         }
         // Keep the ones that were disabled before starting; they start when enabled again.
-        _pendingStart.RemoveAll(static b => b.StartDone || b.IsDestroyed);
+        _pendingStart.RemoveAll(static b =>
+        {
+            bool gone = b.StartDone || b.IsDestroyed;
+            if (gone) b.QueuedForStart = false;
+            return gone;
+        });
     }
 
     internal void RunFixedUpdate() => _fixedUpdate.Run(this, static b => b.FixedUpdate(), "FixedUpdate");
