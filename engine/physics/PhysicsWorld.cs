@@ -297,6 +297,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         RigidBody body = rb.Body!;
         body.AffectedByGravity = rb.UseGravity;
         body.Damping = (DampingPerStep(rb.Drag), DampingPerStep(rb.AngularDrag));
+        body.DeactivationThreshold = (rb.SleepTurnRate, rb.SleepSpeed);
         MotionAxes allowed = MotionOf(rb.Constraints);
         if (body.AllowedMotion != allowed) body.AllowedMotion = allowed;
     }

@@ -20,6 +20,11 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
+    private float _sleepSpeed = DefaultSleepSpeed;
+    private float _sleepTurnRate = DefaultSleepSpeed;
+
+    /// <summary>The physics library's own rest thresholds, made for bodies about a unit in size.</summary>
+    public const float DefaultSleepSpeed = 0.316f;
 
     [NotCloned] internal PhysicsWorld? World;
     [NotCloned] internal RigidBody? Body;
@@ -98,6 +103,31 @@ public sealed class Rigidbody : Component
     {
         get => _constraints;
         set { _constraints = value; World?.ApplySettings(this); }
+    }
+
+    /// <summary>
+    /// Below this speed (units a second) and <see cref="SleepTurnRate"/> for a second, the body
+    /// may fall asleep, together with every body joined to it or resting on it once they are all
+    /// that calm. Large bodies (a person ten units tall) settle sooner with a larger figure.
+    /// </summary>
+    public float SleepSpeed
+    {
+        get => _sleepSpeed;
+        set { _sleepSpeed = NonNegative(value, nameof(SleepSpeed)); World?.ApplySettings(this); }
+    }
+
+    /// <summary>Below this turning rate (radians a second) and <see cref="SleepSpeed"/>, the body may fall asleep.</summary>
+    public float SleepTurnRate
+    {
+        get => _sleepTurnRate;
+        set { _sleepTurnRate = NonNegative(value, nameof(SleepTurnRate)); World?.ApplySettings(this); }
+    }
+
+    private float NonNegative(float value, string name)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(name, $"'{GameObject?.Path}' Rigidbody {name} must be zero or more and finite, not {value}");
+        return value;
     }
 
     /// <summary>Velocity in world units per second.</summary>
