@@ -63,11 +63,12 @@ public static class Launcher
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
         using var services = new Services(folders, o.SettingsFile, persist: true, seed: o.Seed);
+        using var signals = new StopSignals(services);
         try
         {
             return o.Headless
-                ? RunHeadless(o, services, levels, levelIndex, script, width, height)
-                : WindowRun.Run(o, services, levels, levelIndex, menu, script, width, height, stderr);
+                ? RunHeadless(o, services, levels, levelIndex, script, width, height, signals)
+                : WindowRun.Run(o, services, levels, levelIndex, menu, script, width, height, stderr, signals);
         }
         catch (Exception e)
         {
@@ -79,7 +80,7 @@ public static class Launcher
     }
 
     private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, IInputSource? script,
-        int width, int height)
+        int width, int height, StopSignals signals)
     {
         IInputSource source = script ?? new NoInput();
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
@@ -90,9 +91,16 @@ public static class Launcher
         host.LoadLevelNow(levelIndex);
         long frames = o.Frames ?? 600;
         const float dt = 1f / 60f;
-        for (long f = 0; f < frames; f++) host.RunFrame(dt);
+        for (long f = 0; f < frames && !signals.Requested; f++) host.RunFrame(dt);
+        Stopped(services, host, signals);
         Finish(o, host, recorder);
         return 0;
+    }
+
+    /// <summary>Notes in the log that a signal ended the run, and at which frame.</summary>
+    internal static void Stopped(Services services, GameHost host, StopSignals signals)
+    {
+        if (signals.Requested) services.Log.Info($"stopped by {signals.Signal} at frame {host.Time.FrameCount}: saving and closing");
     }
 
     /// <summary>End of a run: quit handlers, the recording and the state dump.</summary>

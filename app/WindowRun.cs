@@ -14,7 +14,7 @@ public static class WindowRun
 {
     /// <summary>Runs the game in a window until it is closed, quit from the menu or --frames is reached.</summary>
     public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, bool menu,
-        IInputSource? script, int width, int height, TextWriter stderr)
+        IInputSource? script, int width, int height, TextWriter stderr, StopSignals signals)
     {
         string? problem = GameWindow.DisplayProblem();
         if (problem != null)
@@ -47,11 +47,13 @@ public static class WindowRun
             MaxFrames = o.Frames,
             Screenshot = o.Screenshot,
             ScreenshotFrame = o.ScreenshotFrame,
+            StopRequested = () => signals.Requested,
         };
         if (menu) loop.OpenMenu();
         else loop.Start(levelIndex);
         loop.Run();
 
+        Launcher.Stopped(services, host, signals);
         Launcher.Finish(o, host, recorder);
         if (o.Screenshot != null && capture.Written == 0)
         {

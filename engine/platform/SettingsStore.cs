@@ -120,6 +120,16 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Writes the store when memory holds changes its file lacks (an earlier write failed); does nothing otherwise.</summary>
+    public void SavePending()
+    {
+        lock (_gate)
+        {
+            if (_dirty)
+                SaveLocked();
+        }
+    }
+
     void Load(string path)
     {
         byte[] bytes;
