@@ -34,6 +34,12 @@ public sealed class Climber : Behaviour
     /// <summary>Switched on at the first hold: the obstacle stream and the birds.</summary>
     public List<GameObject> wake = new();
 
+    /// <summary>Height of the climber's top above its feet (the top of its box).</summary>
+    public float Top => GetComponent<CakeRun.Engine.Physics.BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
+
+    /// <summary>True once the climb has ended.</summary>
+    public bool Over => losekanvas.ActiveSelf;
+
     [NotCloned] private float _startY;
     [NotCloned] private int _shown = int.MinValue;
     [NotCloned] private float _lost;

@@ -66,6 +66,9 @@ public sealed partial class ObstaclesLevel : ILevel
         };
 
         BuildRig(scene, player, templates);
+        ClimbBot bot = Kit.Empty(scene, "bot", null).AddComponent<ClimbBot>();
+        bot.climber = player.GetComponent<Climber>()!;
+        bot.stream = stream.Transform;
         BuildGround(scene);
     }
 
