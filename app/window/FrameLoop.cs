@@ -45,7 +45,8 @@ public sealed class FrameLoop
         _input = input;
         _capture = capture;
         _host = host;
-        _menu = new LevelMenu(host.Levels);
+        _menu = new LevelMenu(host.Levels, host.Services.Settings);
+        host.MenuRequested += OpenMenu;
         host.LevelLoaded += scene =>
         {
             _physics = PhysicsTimer.AttachTo(scene);
