@@ -129,16 +129,18 @@ public sealed class GameHost : IDisposable
     private void RunPhysicsSteps(Scene scene)
     {
         Time.CapBacklog(8);
+        bool ran = false;
         while (Time.TakePhysicsStep())
         {
-            Time.InPhysicsStep = true;
+            Time.InPhysicsStep = Input.InPhysicsStep = ran = true;
             scene.RunPendingStarts();
             scene.RunFixedUpdate();
             var modules = scene.Modules;
             for (int i = 0; i < modules.Count; i++) modules[i].PhysicsStep(GameTime.PhysicsStep);
             scene.Routines.ResumeFixed();
-            Time.InPhysicsStep = false;
+            Time.InPhysicsStep = Input.InPhysicsStep = false;
         }
+        if (ran) Input.PhysicsStepsRan();
     }
 
     private void Animate(Scene scene)
