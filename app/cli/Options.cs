@@ -16,8 +16,8 @@ public sealed class Options
     public bool Headless { get; private set; }
     /// <summary>Exit after this many frames.</summary>
     public long? Frames { get; private set; }
-    /// <summary>Seed of the random numbers.</summary>
-    public int Seed { get; private set; }
+    /// <summary>Seed of the random numbers (null: the input script's, else 0).</summary>
+    public int? Seed { get; private set; }
     /// <summary>Scripted input file.</summary>
     public string? InputFile { get; private set; }
     /// <summary>Where to record the run's input.</summary>
@@ -53,10 +53,12 @@ public sealed class Options
           --list-levels           print the levels, one a line: name, then a short description
           --headless              no window; every frame advances exactly 1/60 s
           --frames N              exit 0 after N frames
-          --seed N                seed of the random numbers (default 0)
-          --input FILE            scripted input: lines 'FRAME EVENT ARGS' (down X Y, move X Y, up,
-                                  down2, up2, key NAME, keyup NAME), optional first line 'screen W H'
-          --record FILE           write this run's input in the same form
+          --seed N                seed of the random numbers (default: the script's, else 0)
+          --input FILE            scripted input or a recording: lines 'FRAME EVENT ARGS' (down X Y,
+                                  move X Y, up, down2, up2, key NAME, keyup NAME, dt SECONDS,
+                                  level NAME, end); header lines 'screen W H', 'level NAME',
+                                  'seed N', 'store {...}'; a recording replays with no other option
+          --record FILE           write this run's input in the same form, with its frame times
           --width W --height H    screen size in pixels (window 540 x 960, headless 1080 x 1920)
           --settings FILE         settings store file (default: under the user's config folder)
           --data-dir DIR          folder for log.txt and analytics.jsonl

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CakeRun.App.Audio;
 using CakeRun.App.Input;
 using CakeRun.App.Menu;
+using CakeRun.Engine.Input;
 using CakeRun.App.Render;
 using CakeRun.Engine;
 using Raylib_cs;
@@ -64,6 +65,10 @@ public sealed class FrameLoop
     public string? Screenshot { get; init; }
     /// <summary>The frame the screenshot is taken of, counted from 0.</summary>
     public long ScreenshotFrame { get; init; }
+    /// <summary>The session's recording, told of the levels picked from the menu (null: not recorded).</summary>
+    public InputRecorder? Recorder { get; init; }
+    /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
+    public InputScript? Replay { get; init; }
 
     private bool GameRunning => _host.LevelIndex >= 0;
 
@@ -84,6 +89,14 @@ public sealed class FrameLoop
             long start = Stopwatch.GetTimestamp();
             double dt = Math.Min((start - last) / (double)Stopwatch.Frequency, MaxFrameSeconds);
             last = start;
+            // A replay runs each frame as long as it lasted when it was recorded, and waits as long.
+            long hostFrame = _host.Time.FrameCount + 1;
+            if (Replay?.DeltaFor(hostFrame) is float recorded)
+            {
+                dt = recorded;
+                frameTicks = (long)(recorded * Stopwatch.Frequency);
+            }
+            if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
             Frame((float)dt);
             double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
@@ -165,6 +178,7 @@ public sealed class FrameLoop
         {
             case MenuChoiceKind.Level:
                 CloseMenu();
+                Recorder?.RecordLevel(_host.Time.FrameCount + 1, _host.Levels[choice.Level].Name);
                 _host.LoadLevelNow(choice.Level);
                 _host.RunFrame(0f);
                 return;
