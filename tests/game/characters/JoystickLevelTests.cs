@@ -103,4 +103,37 @@ public class JoystickLevelTests
         Assert.Equal(walker.halfDepth, walker.Transform.Position.Z, 3);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
+
+    [Fact]
+    public void Switching_the_mode_with_a_second_finger_while_the_first_holds_the_stick_lets_it_go()
+    {
+        using SceneHarness h = Loaded();
+        ArenaWalker walker = h.Scene.FindComponent<ArenaWalker>()!;
+        Image knob = h.Scene.Find("fixed joystick")!.Transform.Find("knob")!.GameObject.GetComponent<Image>()!;
+        Vector2 button = CentreOf(h.Scene.Find("mode")!.GetComponent<Image>()!);
+        Vector2 centre = CentreOf(knob);
+        Drag(h, centre, centre + new Vector2(200, 0), hold: 5);
+        Assert.Equal(1f, walker.Stick.X, 0.01f);
+
+        // Finger 1 switches to the dynamic stick and back while finger 0 still holds.
+        for (int i = 0; i < 2; i++)
+        {
+            h.PointerDown(button.X, button.Y, 1);
+            h.Frames(1);
+            h.PointerUp(1);
+            h.Frames(1);
+            Assert.Equal(Vector2.Zero, walker.Stick);
+        }
+        Vector3 still = walker.Transform.Position;
+        h.Frames(30);
+        Assert.Equal(still, walker.Transform.Position);
+        Assert.Equal(centre, CentreOf(knob));
+
+        // Finger 0 lets go; the stick answers the next touch at once.
+        h.PointerUp();
+        h.Frames(1);
+        Drag(h, centre, centre + new Vector2(0, 200), hold: 5);
+        Assert.Equal(1f, walker.Stick.Y, 0.01f);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
 }
