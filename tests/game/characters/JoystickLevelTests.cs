@@ -3,6 +3,8 @@ using CakeRun.Engine;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Joystick;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Characters;
@@ -135,5 +137,34 @@ public class JoystickLevelTests
         Drag(h, centre, centre + new Vector2(0, 200), hold: 5);
         Assert.Equal(1f, walker.Stick.Y, 0.01f);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_clock_waits_for_the_first_touch_and_running_out_of_time_loses_once()
+    {
+        using SceneHarness h = Loaded();
+        CoinRace race = h.Scene.FindComponent<CoinRace>()!;
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        h.Frames(600);
+        Assert.Equal(0f, race.Elapsed);
+        Assert.Equal($"COINS 0/8   TIME {JoystickLevel.TimeLimit:0} s", end.progress.Content);
+
+        h.Tap(10, 500);
+        h.Frames((int)(JoystickLevel.TimeLimit * 60) + 5);
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.Equal("Time is up: 0 of 8 coins", end.figure.Content);
+        Assert.Equal(1, BotRun.EndLines(h, "joystick", "lose"));
+        Assert.Equal(0, h.Services.Settings.GetInt("won.joystick"));
+    }
+
+    [Fact]
+    public void The_bot_walks_to_every_coin_and_wins_the_same_way_twice()
+    {
+        // On the headless program's screen, and on the window's.
+        int first = BotRun.Wins("joystick");
+        Assert.InRange(first, 60, (int)(JoystickLevel.TimeLimit * 60));
+        Assert.Equal(first, BotRun.Wins("joystick"));
+        Assert.InRange(BotRun.Wins("joystick", screen: new Vector2(540, 960)), 60, (int)(JoystickLevel.TimeLimit * 60));
     }
 }
