@@ -41,6 +41,49 @@ public class EffectLevelsTests
         Assert.False(eye.GetComponent<CakeRun.Engine.Rendering.Camera>()!.HasImageEffects);
     }
 
+    private static void Press(SceneHarness h, Key key)
+    {
+        h.KeyDown(key).Frames(1);
+        h.KeyUp(key).Frames(1);
+    }
+
+    [Fact]
+    public void Switching_each_effect_off_and_on_again_shows_the_star_and_a_tap_on_it_finds_it()
+    {
+        using SceneHarness h = Loaded("effects");
+        h.Frames(2);
+        var toggles = h.Scene.Find("effect switches")!.GetComponent<CakeRun.Game.Levels.Effects.EffectToggles>()!;
+        GameObject star = toggles.star;
+        // Off alone does not count, nor on again twice for one effect.
+        Press(h, Key.Alpha1);
+        Assert.Equal(0, toggles.Tried);
+        Press(h, Key.Alpha1);
+        Press(h, Key.Alpha1);
+        Press(h, Key.Alpha1);
+        Assert.Equal(1, toggles.Tried);
+        Press(h, Key.Alpha2);
+        Press(h, Key.Alpha2);
+        Assert.False(star.ActiveSelf);
+        // The buttons count as the keys do.
+        toggles.ToggleFocus();
+        toggles.ToggleFocus();
+        Assert.Equal(3, toggles.Tried);
+        Assert.True(star.ActiveSelf);
+
+        // It hides nearly at the fog's end, deep in the avenue.
+        Vector3 eye = Camera.MainOf(h.Scene)!.Transform.Position;
+        var lighting = h.Scene.GetModule<SceneLighting>();
+        Assert.InRange(Vector3.Distance(eye, star.Transform.Position), lighting.FogEnd - 4f, lighting.FogEnd);
+
+        Vector2 beside = OnScreen(h, star.Transform.Position + new Vector3(3f, 0f, 0f));
+        h.Tap(beside.X, beside.Y);
+        Assert.False(toggles.found);
+        Vector2 at = OnScreen(h, star.Transform.Position);
+        h.Tap(at.X, at.Y);
+        Assert.True(toggles.found);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
     private static BoxBlaster Blaster(Scene s) => s.Find("blaster")!.GetComponent<BoxBlaster>()!;
 
     private static Vector2 OnScreen(SceneHarness h, Vector3 world)
