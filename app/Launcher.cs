@@ -26,6 +26,7 @@ public static class Launcher
         }
         if (o.Help) { stdout.WriteLine(Options.HelpText); return 0; }
         if (o.CheckImage != null) return Window.ImageCheck.Run(o.CheckImage, stdout, stderr);
+        if (o.CheckAudio != null) return Audio.SoundCheck.Run(o.CheckAudio, stdout, stderr);
 
         LevelRegistry levels = Game.Levels.Levels.Create();
         if (o.ListLevels)
@@ -94,6 +95,7 @@ public static class Launcher
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         if (recorder != null) recorder.Clock = host.Time;
         if (o.Autoplay) AutoplayFactory.Attach(host);
+        using var tape = o.AudioOut != null ? new Audio.SoundTape(o.AudioOut) : null;
         host.LoadLevelNow(levelIndex);
         // A recording of a window session gives its frames' lengths and ends where the session did.
         long frames = o.Frames ?? script?.EndFrame ?? 600;
@@ -102,6 +104,7 @@ public static class Launcher
         {
             if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
             host.RunFrame(script?.DeltaFor(f) ?? dt);
+            tape?.Record(host);
         }
         Finish(o, host, recorder);
         return 0;

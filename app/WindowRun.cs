@@ -44,6 +44,7 @@ public static class WindowRun
         host.ScreenCapture = capture;
         if (o.Autoplay) AutoplayFactory.Attach(host);
 
+        using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
         var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
         {
             ScriptDrivesPointer = script != null,
@@ -52,6 +53,7 @@ public static class WindowRun
             ScreenshotFrame = o.ScreenshotFrame,
             Recorder = recorder,
             Replay = script,
+            Tape = tape,
         };
         string? firstLevel = null;
         host.LevelLoaded += scene => firstLevel ??= scene.Name;

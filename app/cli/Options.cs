@@ -40,6 +40,10 @@ public sealed class Options
     public bool Autoplay { get; private set; }
     /// <summary>Print the help and exit.</summary>
     public bool Help { get; private set; }
+    /// <summary>Where to write the run's mixed sound as a WAV file.</summary>
+    public string? AudioOut { get; private set; }
+    /// <summary>Check that this WAV file is not silent and exit.</summary>
+    public string? CheckAudio { get; private set; }
     /// <summary>Check that this PNG shows a picture (not blank, not one colour) and exit.</summary>
     public string? CheckImage { get; private set; }
 
@@ -66,7 +70,9 @@ public sealed class Options
           --screenshot FILE       write a PNG of frame --screenshot-frame (default 60); window only
           --screenshot-frame N    the frame of the screenshot
           --autoplay              a bot plays the level through the same input a player gives
+          --audio-out FILE        write the run's mixed sound as a 16-bit WAV (window and headless)
           --check-image FILE      exit 0 when the PNG shows a picture, 1 when it is blank or one colour
+          --check-audio FILE      exit 0 when the WAV has sound, 1 when it is silent
           --help                  this text
 
         Keys in the window: mouse = finger, Esc = level menu, F3 = overlay, F11 = fullscreen.
@@ -104,6 +110,8 @@ public sealed class Options
                 case "--screenshot-frame": o.ScreenshotFrame = Long(a, Value(), 0); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--check-image": o.CheckImage = Value(); break;
+                case "--audio-out": o.AudioOut = Value(); break;
+                case "--check-audio": o.CheckAudio = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }

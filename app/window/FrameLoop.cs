@@ -67,6 +67,8 @@ public sealed class FrameLoop
     public long ScreenshotFrame { get; init; }
     /// <summary>The session's recording, told of the levels picked from the menu (null: not recorded).</summary>
     public InputRecorder? Recorder { get; init; }
+    /// <summary>Where the game's mixed sound is written (null: nowhere).</summary>
+    public SoundTape? Tape { get; init; }
     /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
     public InputScript? Replay { get; init; }
 
@@ -133,6 +135,7 @@ public sealed class FrameLoop
             if (ScriptDrivesPointer) _input.Discard();
             _host.RunFrame(dt);
             _audio.Update(_host.Scene, _host.Paused);
+            Tape?.Record(_host);
         }
         if (Screenshot != null && _frame == ScreenshotFrame) _capture.Capture(Screenshot);
         DrawOnTop();
@@ -181,6 +184,7 @@ public sealed class FrameLoop
                 Recorder?.RecordLevel(_host.Time.FrameCount + 1, _host.Levels[choice.Level].Name);
                 _host.LoadLevelNow(choice.Level);
                 _host.RunFrame(0f);
+                Tape?.Record(_host);
                 return;
             case MenuChoiceKind.Back when GameRunning:
                 CloseMenu();

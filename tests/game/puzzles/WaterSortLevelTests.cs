@@ -4,6 +4,7 @@ using CakeRun.Engine.Rendering;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.WaterSort;
 using CakeRun.Game.Puzzles;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Puzzles;
@@ -32,14 +33,14 @@ public class WaterSortLevelTests
         for (int run = 0; run < 2; run++)
         {
             using SceneHarness h = SceneHarness.Level("watersort", seed: 7);
-            int f = PuzzleBot.PlayToEnd(h);
+            int f = BotRun.UntilEnd(h);
             LevelEnd end = LevelEnd.Of(h.Scene)!;
             Assert.True(end.Won, $"not won (ended: {end.Ended})");
             Assert.InRange(f, 1, 7200);
             Assert.Equal(Rounds(h).shelves.Length - 1, Rounds(h).current);
-            Assert.Single(PuzzleBot.EndLines(h));
+            Assert.Equal(1, BotRun.EndLines(h, "watersort", "win"));
             Assert.Contains(Rounds(h).Moves + " moves", end.progress.Content);
-            Assert.Contains("\"result\":\"win\"", PuzzleBot.EndLines(h)[0]);
+            Assert.Equal(0, BotRun.EndLines(h, "watersort", "lose"));
             Assert.Equal(1, h.Services.Settings.GetInt("won.watersort"));
             Assert.Equal(Rounds(h).Moves, h.Services.Settings.GetInt("best.watersort"));
             Assert.Equal(0, h.Scene.ErrorCount);
@@ -103,7 +104,8 @@ public class WaterSortLevelTests
         Assert.Equal(1, goal.mixed);
         Assert.Equal(0, goal.sorted);
         Assert.True(goal.Fill(blue) < blueBefore);
-        Assert.Contains("\"result\":\"lose\"", Assert.Single(PuzzleBot.EndLines(h)));
+        Assert.Equal(1, BotRun.EndLines(h, "watersort", "lose"));
+        Assert.Equal(0, BotRun.EndLines(h, "watersort", "win"));
         // The cut-short red tube stopped streaming; the tubes take no taps under the panel.
         Assert.False(code.koniler.Transform.GetChild(red).GetChild(0).GetChild(1).GameObject
             .GetComponent<CakeRun.Engine.Effects.ParticleSystem>()!.IsPlaying);
