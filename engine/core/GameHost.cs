@@ -114,6 +114,8 @@ public sealed class GameHost : IDisposable
         scene.RunUpdate();
         scene.Routines.ResumeFrame();
         Animate(scene);
+        // Behaviours switched on during Update start before their first after-frame pass.
+        scene.RunPendingStarts();
         scene.RunLateUpdate();
         Output.Draw(scene);
         EndFrame(scene);
