@@ -114,9 +114,13 @@ public sealed class GameHost : IDisposable
         scene.RunUpdate();
         scene.Routines.ResumeFrame();
         Animate(scene);
+        // Behaviours switched on during Update start before their first after-frame pass.
+        scene.RunPendingStarts();
         scene.RunLateUpdate();
         Output.Draw(scene);
         EndFrame(scene);
+        // Every journal line of the frame is in the file before the next frame starts: a program that is killed loses none.
+        Services.Journal.Flush();
     }
 
     private void SampleInput(Scene scene)
@@ -129,16 +133,18 @@ public sealed class GameHost : IDisposable
     private void RunPhysicsSteps(Scene scene)
     {
         Time.CapBacklog(8);
+        bool ran = false;
         while (Time.TakePhysicsStep())
         {
-            Time.InPhysicsStep = true;
+            Time.InPhysicsStep = Input.InPhysicsStep = ran = true;
             scene.RunPendingStarts();
             scene.RunFixedUpdate();
             var modules = scene.Modules;
             for (int i = 0; i < modules.Count; i++) modules[i].PhysicsStep(GameTime.PhysicsStep);
             scene.Routines.ResumeFixed();
-            Time.InPhysicsStep = false;
+            Time.InPhysicsStep = Input.InPhysicsStep = false;
         }
+        if (ran) Input.PhysicsStepsRan();
     }
 
     private void Animate(Scene scene)

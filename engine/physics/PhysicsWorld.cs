@@ -49,7 +49,11 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     public Vector3 Gravity
     {
         get => _world.Gravity;
-        set => _world.Gravity = value;
+        set
+        {
+            if (!Scene.Finite(value)) { Scene.RefuseWrite(null, "gravity", value); return; }
+            _world.Gravity = value;
+        }
     }
 
     /// <summary>Registered colliders (live ones).</summary>

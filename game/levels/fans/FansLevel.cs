@@ -22,7 +22,7 @@ public sealed partial class FansLevel : ILevel
     public string Name => "fans";
 
     /// <inheritdoc />
-    public string Description => "fans: hold and drag the star down the carpet; fans jump, bump them over";
+    public string Description => "fans: hold where the star should walk; bump cheering fans over on the way to the stage";
 
     /// <summary>Length of the carpet along +z and its half-width.</summary>
     private const float CarpetLength = 360f, CarpetHalfWidth = 14f;
@@ -58,7 +58,7 @@ public sealed partial class FansLevel : ILevel
                 n++;
             }
 
-        BuildInterface(scene, fans.GameObject);
+        BuildRules(scene, fans.GameObject, star);
     }
 
     private static readonly string[] ShirtLetters = { "y", "r", "b" };
@@ -105,23 +105,18 @@ public sealed partial class FansLevel : ILevel
         return star;
     }
 
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+    /// <summary>Fans the star must bump over before it reaches the stage.</summary>
+    private const int FansNeeded = 14;
 
-    private static void BuildInterface(Scene scene, GameObject fans)
+    private static void BuildRules(Scene scene, GameObject fans, GameObject star)
     {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        RectTransform panel = Kit.UiBox(scene, ui, "counter", Top, new Vector2(0, -130), new Vector2(760, 130), Palette.UiPanel);
-        Text cheered = Kit.UiLabel(scene, panel.Transform, "cheered", "", Middle, Vector2.Zero, new Vector2(740, 110), 62, Palette.UiInk);
-        RectTransform hint = Kit.UiBox(scene, ui, "hint", Bottom, new Vector2(0, 150), new Vector2(900, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD AND DRAG", Middle, new Vector2(0, 22), new Vector2(880, 100), 84, Color.White);
-        Kit.UiLabel(scene, hint.Transform, "hintsub", "WALK BY THE FANS, BUMP THE JUMPERS", Middle, new Vector2(0, -50), new Vector2(880, 60), 40, Palette.Yellow);
-
-        var tally = scene.CreateObject("tally").AddComponent<FanTally>();
+        Kit.LevelEnd(scene, $"Bump {FansNeeded} cheering fans over, then walk onto the stage", "Hold where the star should walk");
+        GameObject rules = scene.CreateObject("tally");
+        var tally = rules.AddComponent<FanTally>();
         tally.fans = fans;
-        tally.label = cheered;
-        tally.hint = hint.GameObject;
+        tally.star = star.GetComponent<FanWalk>()!;
+        tally.stageZ = CarpetLength;
+        tally.needed = FansNeeded;
+        rules.AddComponent<FanBot>().tally = tally;
     }
 }
