@@ -45,7 +45,7 @@ public sealed class FanTally : Behaviour
         {
             _jumped = jumped;
             _down = down;
-            _end.SetProgress($"BUMPED OVER {down}/{needed}   CHEERING {jumped}/{all.ChildCount}");
+            _end.SetProgress($"BUMPED OVER {down} OF {needed}   CHEERING {jumped}/{all.ChildCount}");
         }
         if (star.Transform.Position.Z < stageZ) return;
         star.Enabled = false;

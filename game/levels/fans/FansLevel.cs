@@ -106,7 +106,7 @@ public sealed partial class FansLevel : ILevel
     }
 
     /// <summary>Fans the star must bump over before it reaches the stage.</summary>
-    private const int FansNeeded = 8;
+    private const int FansNeeded = 14;
 
     private static void BuildRules(Scene scene, GameObject fans, GameObject star)
     {
