@@ -15,7 +15,7 @@ public static class WindowRun
 {
     /// <summary>Runs the game in a window until it is closed, quit from the menu or --frames is reached.</summary>
     public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, bool menu,
-        InputScript? script, int width, int height, TextWriter stderr)
+        InputScript? script, int width, int height, TextWriter stderr, StopSignals signals)
     {
         string? problem = GameWindow.DisplayProblem();
         if (problem != null)
@@ -53,6 +53,7 @@ public static class WindowRun
             MaxFrames = o.Frames ?? script?.EndFrame,
             Screenshot = o.Screenshot,
             ScreenshotFrame = o.ScreenshotFrame,
+            StopRequested = () => signals.Requested,
             Recorder = recorder,
             Replay = script,
             Tape = tape,
@@ -63,6 +64,7 @@ public static class WindowRun
         else loop.Start(levelIndex);
         loop.Run();
 
+        Launcher.Stopped(services, host, signals);
         Launcher.Finish(o, host, o.RecordFile != null ? recorder : null);
         if (script == null && recorder != null && firstLevel != null) ReplayShelf.Keep(recorder, services, firstLevel);
         if (o.Screenshot != null && capture.Written == 0)

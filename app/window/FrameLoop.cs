@@ -70,6 +70,8 @@ public sealed class FrameLoop
     public string? Screenshot { get; init; }
     /// <summary>The frame the screenshot is taken of, counted from 0.</summary>
     public long ScreenshotFrame { get; init; }
+    /// <summary>Asked before each frame: true ends the loop as closing the window does (a stop signal).</summary>
+    public Func<bool>? StopRequested { get; init; }
     /// <summary>The session's recording, told of the levels picked from the menu (null: not recorded).</summary>
     public InputRecorder? Recorder { get; init; }
     /// <summary>Where the game's mixed sound is written (null: nowhere).</summary>
@@ -95,7 +97,7 @@ public sealed class FrameLoop
         long last = Stopwatch.GetTimestamp();
         long next = last;
         long frameTicks = Stopwatch.Frequency / Math.Max(1, _host.Time.TargetFrameRate);
-        while (!_quit && !_window.CloseRequested && (MaxFrames == null || _frame < MaxFrames))
+        while (!_quit && !_window.CloseRequested && StopRequested?.Invoke() != true && (MaxFrames == null || _frame < MaxFrames))
         {
             long start = Stopwatch.GetTimestamp();
             double dt = Math.Min((start - last) / (double)Stopwatch.Frequency, MaxFrameSeconds);
