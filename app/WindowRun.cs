@@ -1,6 +1,7 @@
 using CakeRun.App.Audio;
 using CakeRun.App.Cli;
 using CakeRun.App.Input;
+using CakeRun.App.Menu;
 using CakeRun.App.Render;
 using CakeRun.App.Window;
 using CakeRun.Engine;
@@ -45,7 +46,8 @@ public static class WindowRun
         if (o.Autoplay) AutoplayFactory.Attach(host);
 
         using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
-        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
+        using var pictures = new LevelPictures(levels, fonts, assets, services);
+        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host, pictures)
         {
             ScriptDrivesPointer = script != null,
             MaxFrames = o.Frames ?? script?.EndFrame,

@@ -39,7 +39,7 @@ public sealed class FrameLoop
 
     /// <summary>The loop over the window's parts and the game.</summary>
     public FrameLoop(GameWindow window, ScreenTarget target, FontSet fonts, SceneRenderer renderer, AudioOutput audio,
-        WindowInput input, ScreenCapture capture, GameHost host)
+        WindowInput input, ScreenCapture capture, GameHost host, LevelPictures? pictures = null)
     {
         _window = window;
         _target = target;
@@ -49,7 +49,7 @@ public sealed class FrameLoop
         _input = input;
         _capture = capture;
         _host = host;
-        _menu = new LevelMenu(host.Levels, host.Services.Settings);
+        _menu = new LevelMenu(host.Levels, host.Services.Settings, pictures);
         host.MenuRequested += OpenMenu;
         _prefs = Preferences.Load(Preferences.PathBeside(host.Services), host.Services.Log);
         _pause = new PausePanel(_prefs);
@@ -85,7 +85,11 @@ public sealed class FrameLoop
     public void Start(int level) => _host.LoadLevelNow(level);
 
     /// <summary>Shows the level menu (the start menu when no game runs).</summary>
-    public void OpenMenu() => _menu.Open(Math.Max(0, _host.LevelIndex));
+    public void OpenMenu()
+    {
+        _input.TakeWheel();
+        _menu.Open(Math.Max(0, _host.LevelIndex));
+    }
 
     /// <summary>Runs frames until the window closes, the menu quits or the frame limit is reached.</summary>
     public void Run()
@@ -190,7 +194,7 @@ public sealed class FrameLoop
     {
         _menuEvents.Clear();
         _input.Poll(_frame, _menuEvents);
-        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning);
+        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning, _input.TakeWheel());
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
