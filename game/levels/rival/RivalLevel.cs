@@ -57,7 +57,12 @@ public sealed partial class RivalLevel : ILevel
         Camera cam = Kit.MainCamera(scene, "Main Camera", Vector3.Zero, Vector3.Zero, 55f, Palette.Sky, 200f);
         cam.GameObject.AddComponent<RaceCamera>().target = player.Transform;
 
-        BuildInterface(scene, player, rival);
+        RaceJudge judge = BuildInterface(scene, player, rival);
+        RaceBot bot = Kit.Empty(scene, "bot", null).AddComponent<RaceBot>();
+        bot.player = player;
+        bot.judge = judge;
+        bot.leftLane = RivalLane;
+        bot.rightLane = PlayerLane;
     }
 
     private static void BuildWorld(Scene scene)
@@ -177,7 +182,7 @@ public sealed partial class RivalLevel : ILevel
         box.Size = new Vector3(0.5f, centredOnFeet ? 3.4f : 1.7f, 0.5f);
     }
 
-    private static void BuildInterface(Scene scene, RaceRunner player, rakipkod rival)
+    private static RaceJudge BuildInterface(Scene scene, RaceRunner player, rakipkod rival)
     {
         GameObject root = scene.CreateObject("kanvas");
         root.AddComponent<Canvas>();
@@ -210,5 +215,6 @@ public sealed partial class RivalLevel : ILevel
         judge.hint = hint.GameObject;
         judge.result = result.GameObject;
         judge.resultTitle = title;
+        return judge;
     }
 }
