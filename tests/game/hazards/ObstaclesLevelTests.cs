@@ -107,6 +107,8 @@ public class ObstaclesLevelTests
         Assert.True(end.Won);
         Assert.Equal(440f, climber.Transform.Position.Y);
         Assert.Equal(100, h.Services.Settings.GetInt("best.obstacles"));
+        Assert.Equal("NEW BEST!", end.best.Content);
+        Assert.Equal("100 m of 100", end.progress.Content);
         Assert.Equal(1, h.Services.Settings.GetInt("won.obstacles"));
     }
 
