@@ -70,11 +70,12 @@ public static class Launcher
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
         using var services = new Services(folders, o.SettingsFile, persist: true, seed: seed, startStore: script?.Header.Store);
+        using var signals = new StopSignals(services);
         try
         {
             return o.Headless
-                ? RunHeadless(o, services, levels, levelIndex, seed, script, width, height)
-                : WindowRun.Run(o, services, levels, levelIndex, seed, menu, script, width, height, stderr);
+                ? RunHeadless(o, services, levels, levelIndex, seed, script, width, height, signals)
+                : WindowRun.Run(o, services, levels, levelIndex, seed, menu, script, width, height, stderr, signals);
         }
         catch (Exception e)
         {
@@ -86,7 +87,7 @@ public static class Launcher
     }
 
     private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, InputScript? script,
-        int width, int height)
+        int width, int height, StopSignals signals)
     {
         IInputSource source = script ?? (IInputSource)new NoInput();
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
@@ -100,14 +101,21 @@ public static class Launcher
         // A recording of a window session gives its frames' lengths and ends where the session did.
         long frames = o.Frames ?? script?.EndFrame ?? 600;
         const float dt = 1f / 60f;
-        for (long f = 0; f < frames; f++)
+        for (long f = 0; f < frames && !signals.Requested; f++)
         {
             if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
             host.RunFrame(script?.DeltaFor(f) ?? dt);
             tape?.Record(host);
         }
+        Stopped(services, host, signals);
         Finish(o, host, recorder);
         return 0;
+    }
+
+    /// <summary>Notes in the log that a signal ended the run, and at which frame.</summary>
+    internal static void Stopped(Services services, GameHost host, StopSignals signals)
+    {
+        if (signals.Requested) services.Log.Info($"stopped by {signals.Signal} at frame {host.Time.FrameCount}: saving and closing");
     }
 
     /// <summary>What a recording says about its start: the level, the seed and the store as they are now.</summary>

@@ -1,6 +1,7 @@
 using CakeRun.App.Audio;
 using CakeRun.App.Cli;
 using CakeRun.App.Input;
+using CakeRun.App.Menu;
 using CakeRun.App.Render;
 using CakeRun.App.Window;
 using CakeRun.Engine;
@@ -14,7 +15,7 @@ public static class WindowRun
 {
     /// <summary>Runs the game in a window until it is closed, quit from the menu or --frames is reached.</summary>
     public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, bool menu,
-        InputScript? script, int width, int height, TextWriter stderr)
+        InputScript? script, int width, int height, TextWriter stderr, StopSignals signals)
     {
         string? problem = GameWindow.DisplayProblem();
         if (problem != null)
@@ -45,12 +46,14 @@ public static class WindowRun
         if (o.Autoplay) AutoplayFactory.Attach(host);
 
         using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
-        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
+        using var pictures = new LevelPictures(levels, fonts, assets, services);
+        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host, pictures)
         {
             ScriptDrivesPointer = script != null,
             MaxFrames = o.Frames ?? script?.EndFrame,
             Screenshot = o.Screenshot,
             ScreenshotFrame = o.ScreenshotFrame,
+            StopRequested = () => signals.Requested,
             Recorder = recorder,
             Replay = script,
             Tape = tape,
@@ -61,6 +64,7 @@ public static class WindowRun
         else loop.Start(levelIndex);
         loop.Run();
 
+        Launcher.Stopped(services, host, signals);
         Launcher.Finish(o, host, o.RecordFile != null ? recorder : null);
         if (script == null && recorder != null && firstLevel != null) ReplayShelf.Keep(recorder, services, firstLevel);
         if (o.Screenshot != null && capture.Written == 0)
