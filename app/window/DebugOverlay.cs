@@ -65,16 +65,17 @@ public sealed class DebugOverlay
 
     private static readonly Color Back = new(0, 0, 0, 160);
 
-    /// <summary>Draws the overlay at the top-left of a screen of the given width.</summary>
+    /// <summary>Draws the overlay along the bottom of a screen of the given size, clear of the levels' counters at the top.</summary>
     public void Draw(FontSet fonts, int width, int height)
     {
         if (!Visible) return;
         float size = MathF.Max(12f, height * 0.018f);
         float pad = size * 0.4f;
-        Raylib.DrawRectangle(0, 0, width, (int)(size * 3.6f + pad * 2), Back);
-        TextDraw.Draw(fonts.Bold, _line1.AsSpan(0, _len1), new Vector2(pad, pad), size, Color.White);
-        TextDraw.Draw(fonts.Regular, _line2.AsSpan(0, _len2), new Vector2(pad, pad + size * 1.2f), size, Color.White);
-        TextDraw.Draw(fonts.Regular, _line3.AsSpan(0, _len3), new Vector2(pad, pad + size * 2.4f), size, Color.White);
+        float top = height - (size * 3.6f + pad * 2);
+        Raylib.DrawRectangle(0, (int)top, width, height - (int)top, Back);
+        TextDraw.Draw(fonts.Bold, _line1.AsSpan(0, _len1), new Vector2(pad, top + pad), size, Color.White);
+        TextDraw.Draw(fonts.Regular, _line2.AsSpan(0, _len2), new Vector2(pad, top + pad + size * 1.2f), size, Color.White);
+        TextDraw.Draw(fonts.Regular, _line3.AsSpan(0, _len3), new Vector2(pad, top + pad + size * 2.4f), size, Color.White);
     }
 
     /// <summary>Milliseconds between two stopwatch timestamps.</summary>

@@ -114,9 +114,13 @@ public sealed class GameHost : IDisposable
         scene.RunUpdate();
         scene.Routines.ResumeFrame();
         Animate(scene);
+        // Behaviours switched on during Update start before their first after-frame pass.
+        scene.RunPendingStarts();
         scene.RunLateUpdate();
         Output.Draw(scene);
         EndFrame(scene);
+        // Every journal line of the frame is in the file before the next frame starts: a program that is killed loses none.
+        Services.Journal.Flush();
     }
 
     private void SampleInput(Scene scene)

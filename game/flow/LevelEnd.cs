@@ -85,13 +85,24 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The level is lost; reason says why ("The rival got there first").</summary>
     public void Lose(string reason) => End(false, "TRY AGAIN", reason, null);
 
-    private void End(bool won, string words, string figureText, string? bestText)
+    /// <summary>
+    /// Records the end without showing the shared panel, for a level whose own win or lose screen
+    /// is up (the runner's): the same once-only journal line and won key as <see cref="Win(string)"/>
+    /// and <see cref="Lose"/>.
+    /// </summary>
+    public void Record(bool won)
     {
         if (_ended) return;
         _ended = true;
         _won = won;
         if (won) Services.Settings.SetInt("won." + LevelName, 1);
         Services.Journal.Write("level-end", ("level", LevelName), ("result", won ? "win" : "lose"));
+    }
+
+    private void End(bool won, string words, string figureText, string? bestText)
+    {
+        if (_ended) return;
+        Record(won);
         result.Content = words;
         figure.Content = figureText;
         best.Content = bestText ?? "";

@@ -1,13 +1,19 @@
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
+using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Effects;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Effects;
 
-/// <summary>Switches the camera's glow, fog and focus blur on and off with keys 1, 2, 3 or the three buttons, and shows which are on.</summary>
+/// <summary>
+/// Switches the camera's glow, fog and focus blur on and off with keys 1, 2, 3 or the three
+/// buttons, and shows which are on. The errand: switch each effect off and on again; then a star
+/// shows far down the avenue, hidden in the fog, and a tap on it ends the level.
+/// </summary>
 public sealed class EffectToggles : Behaviour
 {
     private static readonly Color OnFace = Palette.UiGreen;
@@ -19,9 +25,28 @@ public sealed class EffectToggles : Behaviour
     public Image? bloomFace;
     public Image? fogFace;
     public Image? focusFace;
+    /// <summary>The hidden star: it shows once every effect has been tried.</summary>
+    public GameObject star;
+
+    /// <summary>Effects switched off and on again so far, one bit each: glow 1, fog 2, focus 4.</summary>
+    [NotCloned] public int tried;
+    /// <summary>Effects switched off at least once, one bit each.</summary>
+    [NotCloned] private int _offOnce;
+    /// <summary>True once the star has been tapped.</summary>
+    [NotCloned] public bool found;
+    /// <summary>Seconds since the player first pressed.</summary>
+    [NotCloned] public float time;
+    [NotCloned] private LevelEnd? _end;
+
+    /// <summary>How many of the three effects have been switched off and on again.</summary>
+    public int Tried => (tried & 1) + ((tried >> 1) & 1) + ((tried >> 2) & 1);
 
     /// <inheritdoc />
-    public override void Start() => Show();
+    public override void Start()
+    {
+        _end = LevelEnd.Of(Scene);
+        Show();
+    }
 
     /// <inheritdoc />
     public override void Update()
@@ -29,19 +54,43 @@ public sealed class EffectToggles : Behaviour
         if (Input.GetKeyDown(Key.Alpha1)) ToggleBloom();
         if (Input.GetKeyDown(Key.Alpha2)) ToggleFog();
         if (Input.GetKeyDown(Key.Alpha3)) ToggleFocus();
+        if (found || _end == null || _end.Ended) return;
+        if (_end.Started) time += Time.DeltaTime;
+        if (star.ActiveSelf && Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && hit.GameObject == star)
+        {
+            found = true;
+            int seconds = (int)MathF.Round(time);
+            _end.Win($"You found the star in {seconds} s", seconds, lowerIsBetter: true, unit: "s");
+        }
     }
 
     /// <summary>Glow on or off (key 1, the first button).</summary>
-    public void ToggleBloom() { bloom!.Enabled = !bloom.Enabled; Show(); }
+    public void ToggleBloom() => Toggle(bloom!, 1);
 
     /// <summary>Fog on or off (key 2, the second button).</summary>
-    public void ToggleFog() { fog!.Enabled = !fog.Enabled; Show(); }
+    public void ToggleFog() => Toggle(fog!, 2);
 
     /// <summary>Focus blur on or off (key 3, the third button).</summary>
-    public void ToggleFocus() { focus!.Enabled = !focus.Enabled; Show(); }
+    public void ToggleFocus() => Toggle(focus!, 4);
+
+    private void Toggle(Behaviour effect, int bit)
+    {
+        effect.Enabled = !effect.Enabled;
+        if (!effect.Enabled) _offOnce |= bit;
+        else if ((_offOnce & bit) != 0) tried |= bit;
+        if (tried == 7 && !star.ActiveSelf) star.SetActive(true);
+        Show();
+    }
+
+    private void ShowProgress()
+    {
+        if (_end == null) return;
+        _end.SetProgress(tried == 7 ? "Now find the star hidden in the fog!" : "Effects switched off and on: " + Tried + "/3");
+    }
 
     private void Show()
     {
+        ShowProgress();
         if (bloomFace != null) bloomFace.Color = bloom!.Enabled ? OnFace : OffFace;
         if (fogFace != null) fogFace.Color = fog!.Enabled ? OnFace : OffFace;
         if (focusFace != null) focusFace.Color = focus!.Enabled ? OnFace : OffFace;

@@ -63,7 +63,7 @@ public class FansLevelTests
         h.PointerDown(540, 1500);
         Assert.True(h.RunUntil(() => end.Ended, 1800));
         Assert.False(end.Won);
-        Assert.Equal("Only 0 fans bumped over: 8 needed", end.figure.Content);
+        Assert.Equal("Only 0 fans bumped over: 14 needed", end.figure.Content);
         Assert.Equal(1, BotRun.EndLines(h, "fans", "lose"));
     }
 
