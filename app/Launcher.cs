@@ -66,6 +66,12 @@ public static class Launcher
             stderr.WriteLine($"CakeRun: settings file '{o.SettingsFile}' is a folder");
             return 2;
         }
+        string? outputProblem = OutputProblem(o);
+        if (outputProblem != null)
+        {
+            stderr.WriteLine($"CakeRun: {outputProblem}");
+            return 2;
+        }
 
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
@@ -110,6 +116,21 @@ public static class Launcher
         Stopped(services, host, signals);
         Finish(o, host, recorder);
         return 0;
+    }
+
+    /// <summary>The first output option whose file cannot be made, described; null when every one can.</summary>
+    private static string? OutputProblem(Options o)
+    {
+        (string Option, string? Path)[] files =
+        [
+            ("--dump-state", o.DumpState), ("--record", o.RecordFile), ("--screenshot", o.Screenshot), ("--audio-out", o.AudioOut),
+        ];
+        foreach (var (option, path) in files)
+        {
+            string? problem = path != null ? OutputPath.Problem(option, path) : null;
+            if (problem != null) return problem;
+        }
+        return o.DataDir != null ? OutputPath.FolderProblem("--data-dir", o.DataDir) : null;
     }
 
     /// <summary>Notes in the log that a signal ended the run, and at which frame.</summary>
