@@ -26,6 +26,7 @@ public static class Launcher
         }
         if (o.Help) { stdout.WriteLine(Options.HelpText); return 0; }
         if (o.CheckImage != null) return Window.ImageCheck.Run(o.CheckImage, stdout, stderr);
+        if (o.CheckAudio != null) return Audio.SoundCheck.Run(o.CheckAudio, stdout, stderr);
 
         LevelRegistry levels = Game.Levels.Levels.Create();
         if (o.ListLevels)
@@ -34,7 +35,18 @@ public static class Launcher
             return 0;
         }
 
-        string levelName = o.Level ?? (levels.Find(Game.Levels.Levels.Default) != null ? Game.Levels.Levels.Default : levels[0].Name);
+        InputScript? script = null;
+        if (o.InputFile != null)
+        {
+            if (!File.Exists(o.InputFile) && !Directory.Exists(o.InputFile)) { stderr.WriteLine($"CakeRun: input script '{o.InputFile}' does not exist"); return 2; }
+            try { script = InputScript.Load(o.InputFile); }
+            catch (InputScriptException e) { stderr.WriteLine($"CakeRun: {e.Message}"); return 2; }
+            foreach (var (_, name, where) in script.LevelLoads)
+                if (levels.IndexOf(name) < 0) { stderr.WriteLine($"CakeRun: {where}: unknown level '{name}'"); return 2; }
+        }
+
+        // A recording names what it was made with; the command line still has the last word.
+        string levelName = o.Level ?? script?.StartLevel ?? (levels.Find(Game.Levels.Levels.Default) != null ? Game.Levels.Levels.Default : levels[0].Name);
         bool menu = string.Equals(levelName, "menu", StringComparison.OrdinalIgnoreCase) && !o.Headless;
         int levelIndex = menu ? 0 : levels.IndexOf(levelName);
         if (levelIndex < 0)
@@ -44,16 +56,11 @@ public static class Launcher
             return 2;
         }
 
-        int width = o.Width ?? (o.Headless ? HeadlessWidth : WindowWidth);
-        int height = o.Height ?? (o.Headless ? HeadlessHeight : WindowHeight);
+        int width = o.Width ?? (int?)script?.Screen?.Width ?? (o.Headless ? HeadlessWidth : WindowWidth);
+        int height = o.Height ?? (int?)script?.Screen?.Height ?? (o.Headless ? HeadlessHeight : WindowHeight);
+        script?.ScaleTo(width, height);
+        int seed = o.Seed ?? script?.Header.Seed ?? 0;
 
-        IInputSource? script = null;
-        if (o.InputFile != null)
-        {
-            if (!File.Exists(o.InputFile)) { stderr.WriteLine($"CakeRun: input script '{o.InputFile}' does not exist"); return 2; }
-            try { script = InputScript.Load(o.InputFile, width, height); }
-            catch (InputScriptException e) { stderr.WriteLine($"CakeRun: {e.Message}"); return 2; }
-        }
         if (o.SettingsFile != null && Directory.Exists(o.SettingsFile))
         {
             stderr.WriteLine($"CakeRun: settings file '{o.SettingsFile}' is a folder");
@@ -62,12 +69,12 @@ public static class Launcher
 
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
-        using var services = new Services(folders, o.SettingsFile, persist: true, seed: o.Seed);
+        using var services = new Services(folders, o.SettingsFile, persist: true, seed: seed, startStore: script?.Header.Store);
         try
         {
             return o.Headless
-                ? RunHeadless(o, services, levels, levelIndex, script, width, height)
-                : WindowRun.Run(o, services, levels, levelIndex, menu, script, width, height, stderr);
+                ? RunHeadless(o, services, levels, levelIndex, seed, script, width, height)
+                : WindowRun.Run(o, services, levels, levelIndex, seed, menu, script, width, height, stderr);
         }
         catch (Exception e)
         {
@@ -78,22 +85,34 @@ public static class Launcher
         }
     }
 
-    private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, IInputSource? script,
+    private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, InputScript? script,
         int width, int height)
     {
-        IInputSource source = script ?? new NoInput();
+        IInputSource source = script ?? (IInputSource)new NoInput();
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
-        InputRecorder? recorder = o.RecordFile != null ? new InputRecorder(source, width, height) : null;
+        InputRecorder? recorder = o.RecordFile != null ? new InputRecorder(source, width, height, Header(levels[levelIndex].Name, seed, services)) : null;
         using var host = new GameHost(services, levels, recorder ?? source);
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        if (recorder != null) recorder.Clock = host.Time;
         if (o.Autoplay) AutoplayFactory.Attach(host);
+        using var tape = o.AudioOut != null ? new Audio.SoundTape(o.AudioOut) : null;
         host.LoadLevelNow(levelIndex);
-        long frames = o.Frames ?? 600;
+        // A recording of a window session gives its frames' lengths and ends where the session did.
+        long frames = o.Frames ?? script?.EndFrame ?? 600;
         const float dt = 1f / 60f;
-        for (long f = 0; f < frames; f++) host.RunFrame(dt);
+        for (long f = 0; f < frames; f++)
+        {
+            if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
+            host.RunFrame(script?.DeltaFor(f) ?? dt);
+            tape?.Record(host);
+        }
         Finish(o, host, recorder);
         return 0;
     }
+
+    /// <summary>What a recording says about its start: the level, the seed and the store as they are now.</summary>
+    internal static ReplayHeader Header(string? level, int seed, Services services) =>
+        new(level, seed, new Dictionary<string, int>(services.Settings.Values));
 
     /// <summary>End of a run: quit handlers, the recording and the state dump.</summary>
     internal static void Finish(Options o, GameHost host, InputRecorder? recorder)

@@ -13,8 +13,8 @@ namespace CakeRun.App;
 public static class WindowRun
 {
     /// <summary>Runs the game in a window until it is closed, quit from the menu or --frames is reached.</summary>
-    public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, bool menu,
-        IInputSource? script, int width, int height, TextWriter stderr)
+    public static int Run(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, bool menu,
+        InputScript? script, int width, int height, TextWriter stderr)
     {
         string? problem = GameWindow.DisplayProblem();
         if (problem != null)
@@ -32,27 +32,37 @@ public static class WindowRun
         var input = new WindowInput();
         var capture = new ScreenCapture(services.Log);
 
-        IInputSource source = script ?? input;
+        IInputSource source = script ?? (IInputSource)input;
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
-        InputRecorder? recorder = o.RecordFile != null ? new InputRecorder(source, width, height) : null;
+        // Every session the player plays is recorded, to be kept among the replays; a replay is not recorded again unless asked.
+        bool record = o.RecordFile != null || script == null;
+        InputRecorder? recorder = record ? new InputRecorder(source, width, height, Launcher.Header(menu ? null : levels[levelIndex].Name, seed, services)) : null;
         using var host = new GameHost(services, levels, recorder ?? source);
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        if (recorder != null) recorder.Clock = host.Time;
         host.Output = renderer;
         host.ScreenCapture = capture;
         if (o.Autoplay) AutoplayFactory.Attach(host);
 
+        using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
         var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
         {
             ScriptDrivesPointer = script != null,
-            MaxFrames = o.Frames,
+            MaxFrames = o.Frames ?? script?.EndFrame,
             Screenshot = o.Screenshot,
             ScreenshotFrame = o.ScreenshotFrame,
+            Recorder = recorder,
+            Replay = script,
+            Tape = tape,
         };
+        string? firstLevel = null;
+        host.LevelLoaded += scene => firstLevel ??= scene.Name;
         if (menu) loop.OpenMenu();
         else loop.Start(levelIndex);
         loop.Run();
 
-        Launcher.Finish(o, host, recorder);
+        Launcher.Finish(o, host, o.RecordFile != null ? recorder : null);
+        if (script == null && recorder != null && firstLevel != null) ReplayShelf.Keep(recorder, services, firstLevel);
         if (o.Screenshot != null && capture.Written == 0)
         {
             stderr.WriteLine($"CakeRun: the screenshot {o.Screenshot} was not written (the run ended before frame {o.ScreenshotFrame}, or see the log)");

@@ -16,8 +16,8 @@ public sealed class Options
     public bool Headless { get; private set; }
     /// <summary>Exit after this many frames.</summary>
     public long? Frames { get; private set; }
-    /// <summary>Seed of the random numbers.</summary>
-    public int Seed { get; private set; }
+    /// <summary>Seed of the random numbers (null: the input script's, else 0).</summary>
+    public int? Seed { get; private set; }
     /// <summary>Scripted input file.</summary>
     public string? InputFile { get; private set; }
     /// <summary>Where to record the run's input.</summary>
@@ -40,6 +40,10 @@ public sealed class Options
     public bool Autoplay { get; private set; }
     /// <summary>Print the help and exit.</summary>
     public bool Help { get; private set; }
+    /// <summary>Where to write the run's mixed sound as a WAV file.</summary>
+    public string? AudioOut { get; private set; }
+    /// <summary>Check that this WAV file is not silent and exit.</summary>
+    public string? CheckAudio { get; private set; }
     /// <summary>Check that this PNG shows a picture (not blank, not one colour) and exit.</summary>
     public string? CheckImage { get; private set; }
 
@@ -53,10 +57,12 @@ public sealed class Options
           --list-levels           print the levels, one a line: name, then a short description
           --headless              no window; every frame advances exactly 1/60 s
           --frames N              exit 0 after N frames
-          --seed N                seed of the random numbers (default 0)
-          --input FILE            scripted input: lines 'FRAME EVENT ARGS' (down X Y, move X Y, up,
-                                  down2, up2, key NAME, keyup NAME), optional first line 'screen W H'
-          --record FILE           write this run's input in the same form
+          --seed N                seed of the random numbers (default: the script's, else 0)
+          --input FILE            scripted input or a recording: lines 'FRAME EVENT ARGS' (down X Y,
+                                  move X Y, up, down2, up2, key NAME, keyup NAME, dt SECONDS,
+                                  level NAME, end); header lines 'screen W H', 'level NAME',
+                                  'seed N', 'store {...}'; a recording replays with no other option
+          --record FILE           write this run's input in the same form, with its frame times
           --width W --height H    screen size in pixels (window 540 x 960, headless 1080 x 1920)
           --settings FILE         settings store file (default: under the user's config folder)
           --data-dir DIR          folder for log.txt and analytics.jsonl
@@ -64,7 +70,9 @@ public sealed class Options
           --screenshot FILE       write a PNG of frame --screenshot-frame (default 60); window only
           --screenshot-frame N    the frame of the screenshot
           --autoplay              a bot plays the level through the same input a player gives
+          --audio-out FILE        write the run's mixed sound as a 16-bit WAV (window and headless)
           --check-image FILE      exit 0 when the PNG shows a picture, 1 when it is blank or one colour
+          --check-audio FILE      exit 0 when the WAV has sound, 1 when it is silent
           --help                  this text
 
         Keys in the window: mouse = finger, Esc = level menu, F3 = overlay, F11 = fullscreen.
@@ -102,6 +110,8 @@ public sealed class Options
                 case "--screenshot-frame": o.ScreenshotFrame = Long(a, Value(), 0); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--check-image": o.CheckImage = Value(); break;
+                case "--audio-out": o.AudioOut = Value(); break;
+                case "--check-audio": o.CheckAudio = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }

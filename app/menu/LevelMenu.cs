@@ -2,17 +2,20 @@ using System.Numerics;
 using CakeRun.App.Render;
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
+using CakeRun.Engine.Platform;
 using Raylib_cs;
 
 namespace CakeRun.App.Menu;
 
 /// <summary>
 /// The level menu: every registered level with its description, then Quit. Arrow keys move
-/// the selection and Enter takes it; a tap on an entry takes it at once. Drawn over the game's
-/// picture in its pixels; owns no GPU resources.
+/// the selection and Enter takes it; a tap on an entry takes it at once. A level won before
+/// ("won.&lt;level&gt;" in the store) is marked. Drawn over the game's picture in its pixels; owns
+/// no GPU resources.
 /// </summary>
-public sealed class LevelMenu(LevelRegistry levels)
+public sealed class LevelMenu(LevelRegistry levels, SettingsStore store)
 {
+    private readonly string[] _wonKeys = levels.All.Select(l => "won." + l.Name).ToArray();
     private int _first;
 
     /// <summary>True while the menu is shown (the game is frozen behind it).</summary>
@@ -98,6 +101,7 @@ public sealed class LevelMenu(LevelRegistry levels)
     private static readonly Color Ink = new(255, 248, 235, 255);
     private static readonly Color Faint = new(200, 190, 215, 255);
     private static readonly Color Highlight = new(255, 122, 89, 255);
+    private static readonly Color Won = new(255, 214, 84, 255);
 
     /// <summary>Draws the menu over whatever the frame holds, on a screen of width × height.</summary>
     public void Draw(FontSet fonts, int width, int height, bool canGoBack)
@@ -121,6 +125,8 @@ public sealed class LevelMenu(LevelRegistry levels)
             string name = quit ? "Quit" : levels[entry].Name;
             string desc = quit ? "close the game" : levels[entry].Description;
             TextDraw.Draw(fonts.Bold, name, new Vector2(layout.Left, y + layout.RowHeight * 0.1f), nameSize, Ink);
+            if (!quit && store.GetInt(_wonKeys[entry]) == 1)
+                TextDraw.Draw(fonts.Bold, "WON", new Vector2(layout.Left + layout.Width - nameSize * 2.2f, y + layout.RowHeight * 0.1f), nameSize * 0.8f, Won);
             TextDraw.DrawFitted(fonts.Regular, desc, new Vector2(layout.Left, y + layout.RowHeight * 0.1f + nameSize * 1.05f), descSize, layout.Width, selected ? Ink : Faint);
         }
         if (_first > 0) TextDraw.Draw(fonts.Bold, "↑", new Vector2(width - layout.Left, layout.Top - nameSize), nameSize, Faint);

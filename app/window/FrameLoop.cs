@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CakeRun.App.Audio;
 using CakeRun.App.Input;
 using CakeRun.App.Menu;
+using CakeRun.Engine.Input;
 using CakeRun.App.Render;
 using CakeRun.Engine;
 using Raylib_cs;
@@ -45,7 +46,8 @@ public sealed class FrameLoop
         _input = input;
         _capture = capture;
         _host = host;
-        _menu = new LevelMenu(host.Levels);
+        _menu = new LevelMenu(host.Levels, host.Services.Settings);
+        host.MenuRequested += OpenMenu;
         host.LevelLoaded += scene =>
         {
             _physics = PhysicsTimer.AttachTo(scene);
@@ -63,6 +65,12 @@ public sealed class FrameLoop
     public string? Screenshot { get; init; }
     /// <summary>The frame the screenshot is taken of, counted from 0.</summary>
     public long ScreenshotFrame { get; init; }
+    /// <summary>The session's recording, told of the levels picked from the menu (null: not recorded).</summary>
+    public InputRecorder? Recorder { get; init; }
+    /// <summary>Where the game's mixed sound is written (null: nowhere).</summary>
+    public SoundTape? Tape { get; init; }
+    /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
+    public InputScript? Replay { get; init; }
 
     private bool GameRunning => _host.LevelIndex >= 0;
 
@@ -83,6 +91,14 @@ public sealed class FrameLoop
             long start = Stopwatch.GetTimestamp();
             double dt = Math.Min((start - last) / (double)Stopwatch.Frequency, MaxFrameSeconds);
             last = start;
+            // A replay runs each frame as long as it lasted when it was recorded, and waits as long.
+            long hostFrame = _host.Time.FrameCount + 1;
+            if (Replay?.DeltaFor(hostFrame) is float recorded)
+            {
+                dt = recorded;
+                frameTicks = (long)(recorded * Stopwatch.Frequency);
+            }
+            if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
             Frame((float)dt);
             double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
@@ -119,6 +135,7 @@ public sealed class FrameLoop
             if (ScriptDrivesPointer) _input.Discard();
             _host.RunFrame(dt);
             _audio.Update(_host.Scene, _host.Paused);
+            Tape?.Record(_host);
         }
         if (Screenshot != null && _frame == ScreenshotFrame) _capture.Capture(Screenshot);
         DrawOnTop();
@@ -164,8 +181,10 @@ public sealed class FrameLoop
         {
             case MenuChoiceKind.Level:
                 CloseMenu();
+                Recorder?.RecordLevel(_host.Time.FrameCount + 1, _host.Levels[choice.Level].Name);
                 _host.LoadLevelNow(choice.Level);
                 _host.RunFrame(0f);
+                Tape?.Record(_host);
                 return;
             case MenuChoiceKind.Back when GameRunning:
                 CloseMenu();

@@ -97,8 +97,10 @@ public sealed partial class Animator
             AnimatorStateInfo info = InfoOf(_state, _time);
             for (int i = 0; i < hooks.Length; i++)
             {
+                HandlerScope scope = Scene.EnterHandler(this, "OnStateUpdate");
                 try { hooks[i].OnStateUpdate(this, info, 0); }
                 catch (Exception e) { Scene.Report(this, hooks[i].GetType().Name + ".OnStateUpdate", e); }
+                Scene.LeaveHandler(scope);
             }
         }
 
@@ -202,12 +204,14 @@ public sealed partial class Animator
         AnimatorStateInfo info = InfoOf(state, time);
         for (int i = 0; i < hooks.Length; i++)
         {
+            HandlerScope scope = Scene.EnterHandler(this, entering ? "OnStateEnter" : "OnStateExit");
             try
             {
                 if (entering) hooks[i].OnStateEnter(this, info, 0);
                 else hooks[i].OnStateExit(this, info, 0);
             }
             catch (Exception e) { Scene.Report(this, hooks[i].GetType().Name + (entering ? ".OnStateEnter" : ".OnStateExit"), e); }
+            Scene.LeaveHandler(scope);
         }
     }
 

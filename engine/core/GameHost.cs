@@ -53,6 +53,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after a level has been built and before its first frame.</summary>
     public event Action<Scene>? LevelLoaded;
 
+    /// <summary>Raised when the game asks for the level menu (an end panel's MENU); the window opens its menu, headless nothing does.</summary>
+    public event Action? MenuRequested;
+
+    /// <summary>Asks the program for the level menu; without a menu (headless) the request is only logged.</summary>
+    public void RequestMenu()
+    {
+        if (MenuRequested != null) MenuRequested();
+        else Services.Log.Info("the level menu was asked for, but this run has none");
+    }
+
     /// <summary>Requests a load of level index at the end of the frame (reload when it is the current one).</summary>
     public void LoadLevel(int index)
     {
@@ -104,6 +114,8 @@ public sealed class GameHost : IDisposable
         scene.RunUpdate();
         scene.Routines.ResumeFrame();
         Animate(scene);
+        // Behaviours switched on during Update start before their first after-frame pass.
+        scene.RunPendingStarts();
         scene.RunLateUpdate();
         Output.Draw(scene);
         EndFrame(scene);
@@ -119,16 +131,18 @@ public sealed class GameHost : IDisposable
     private void RunPhysicsSteps(Scene scene)
     {
         Time.CapBacklog(8);
+        bool ran = false;
         while (Time.TakePhysicsStep())
         {
-            Time.InPhysicsStep = true;
+            Time.InPhysicsStep = Input.InPhysicsStep = ran = true;
             scene.RunPendingStarts();
             scene.RunFixedUpdate();
             var modules = scene.Modules;
             for (int i = 0; i < modules.Count; i++) modules[i].PhysicsStep(GameTime.PhysicsStep);
             scene.Routines.ResumeFixed();
-            Time.InPhysicsStep = false;
+            Time.InPhysicsStep = Input.InPhysicsStep = false;
         }
+        if (ran) Input.PhysicsStepsRan();
     }
 
     private void Animate(Scene scene)

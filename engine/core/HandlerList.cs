@@ -36,8 +36,10 @@ internal sealed class HandlerList
         {
             Behaviour? b = _items[i];
             if (b == null) continue;
+            HandlerScope scope = scene.EnterHandler(b, hook);
             try { call(b); }
             catch (Exception e) { scene.Report(b, hook, e); }
+            scene.LeaveHandler(scope);
         }
         _running--;
         if (_running == 0 && _holes) Compact();

@@ -30,6 +30,7 @@ internal static class MessageDispatch
                 args = _oneArgument ??= new object?[1];
                 args[0] = argument;
             }
+            HandlerScope scope = target.Scene.EnterHandler(b, method);
             try
             {
                 object? result = t.Method.Invoke(b, args);
@@ -38,6 +39,7 @@ internal static class MessageDispatch
             }
             catch (TargetInvocationException e) { target.Scene.Report(b, method, e.InnerException ?? e); }
             catch (Exception e) { target.Scene.Report(b, method, e); }
+            target.Scene.LeaveHandler(scope);
         }
         return any;
     }

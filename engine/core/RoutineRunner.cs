@@ -81,13 +81,16 @@ public sealed class RoutineRunner
     {
         GameTime time = _scene.Host.Time;
         bool more;
+        HandlerScope scope = _scene.EnterHandler(r.Owner, "routine");
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
+            _scene.LeaveHandler(scope);
             _scene.Report(r.Owner, "routine " + r.Body.GetType().Name, e);
             r.IsRunning = false;
             return;
         }
+        _scene.LeaveHandler(scope);
         if (!more) { r.IsRunning = false; return; }
         object? y = r.Body.Current;
         r.ResumeAfterFrame = time.FrameCount;

@@ -320,15 +320,19 @@ public sealed partial class Scene
     /// <summary>Runs a handler; an exception stops it, is logged once per component and hook, and the game goes on.</summary>
     public void Guard(Component c, string hook, Action action)
     {
+        HandlerScope scope = EnterHandler(c, hook);
         try { action(); }
         catch (Exception e) { Report(c, hook, e); }
+        LeaveHandler(scope);
     }
 
     /// <summary>As <see cref="Guard(Component, string, Action)"/> with a hook that takes the component, so a cached delegate serves every call.</summary>
     internal void Guard(Component c, string hook, Action<Component> action)
     {
+        HandlerScope scope = EnterHandler(c, hook);
         try { action(c); }
         catch (Exception e) { Report(c, hook, e); }
+        LeaveHandler(scope);
     }
 
     /// <summary>Logs a handler failure once per component and hook.</summary>

@@ -122,11 +122,11 @@ public sealed class Transform
         {
             Position = wp;
             Rotation = wr;
-            if (parent == null) _localScale = ws;
+            if (parent == null) LocalScale = ws;
             else
             {
                 Vector3 ps = parent.LossyScale;
-                _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
+                LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
             }
             MarkDirty();
         }
@@ -135,25 +135,45 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    /// <summary>Position relative to the parent.</summary>
+    // Every placement goes through the three local setters below: a NaN or infinite value is refused there (the old value stays,
+    // the scene logs the writer once), so it never reaches a matrix, a child or the physics world.
+
+    /// <summary>Position relative to the parent; a NaN or infinite value is refused and the old one kept.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (!Scene.Finite(value)) { GameObject.Scene.RefuseWrite(GameObject, "position", value); return; }
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
-    /// <summary>Rotation relative to the parent.</summary>
+    /// <summary>Rotation relative to the parent (normalised); a NaN, infinite or zero quaternion is refused and the old one kept.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion q = Quaternion.Normalize(value);
+            // A zero quaternion normalises to NaN, one too long for float to square to zero: neither is a rotation.
+            if (!Scene.Finite(q) || !(MathF.Abs(q.LengthSquared() - 1f) < 1e-3f)) { GameObject.Scene.RefuseWrite(GameObject, "rotation", value); return; }
+            _localRotation = q;
+            MarkDirty();
+        }
     }
 
-    /// <summary>Scale relative to the parent.</summary>
+    /// <summary>Scale relative to the parent; a NaN or infinite value is refused and the old one kept.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (!Scene.Finite(value)) { GameObject.Scene.RefuseWrite(GameObject, "scale", value); return; }
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, read back in [0, 360).</summary>

@@ -4,8 +4,11 @@ namespace CakeRun.Engine.Input;
 
 /// <summary>
 /// The input of the current frame, sampled once at its start: "pressed this frame" and "released
-/// this frame" hold for the whole frame, physics steps included. A press and release inside one
-/// frame both count (nothing is lost). Positions are screen pixels, origin bottom-left.
+/// this frame" hold for the whole frame. A press and release inside one frame both count (nothing
+/// is lost). Inside a physics step the same questions mean "since the last frame that ran a
+/// physics step": at 60 frames and 50 steps a second some frames run no step, and a press made in
+/// one of them is kept for the next step instead of being lost. Positions are screen pixels,
+/// origin bottom-left.
 /// </summary>
 public sealed class InputState
 {
@@ -18,9 +21,19 @@ public sealed class InputState
     private readonly bool[] _keyHeld = new bool[(int)Key.F12 + 1];
     private readonly bool[] _keyDown = new bool[(int)Key.F12 + 1];
     private readonly bool[] _keyUp = new bool[(int)Key.F12 + 1];
+    // What physics steps see: presses and releases since the last frame that ran a step.
+    private readonly bool[] _stepDown = new bool[MaxPointers];
+    private readonly bool[] _stepUp = new bool[MaxPointers];
+    private readonly bool[] _stepKeyDown = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _stepKeyUp = new bool[(int)Key.F12 + 1];
+    private bool _stepSecondaryDown, _stepSecondaryUp;
+    private bool _stepsSawLatches;
     private readonly List<InputEvent> _events = new();
     private readonly Touch[] _touches = new Touch[MaxPointers];
     private bool _secondaryHeld, _secondaryDown, _secondaryUp;
+
+    /// <summary>True while the frame runs its physics steps (set by the frame); the "this frame" questions then answer for the step.</summary>
+    internal bool InPhysicsStep { get; set; }
 
     /// <summary>The screen size in pixels the positions belong to.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
@@ -34,18 +47,20 @@ public sealed class InputState
     /// <summary>True while pointer (0 = primary, 1 = secondary mouse button) is held.</summary>
     public bool GetMouseButton(int button) => button == 1 ? _secondaryHeld : Pointer(button, _held);
     /// <summary>True in the frame the pointer went down.</summary>
-    public bool GetMouseButtonDown(int button) => button == 1 ? _secondaryDown : Pointer(button, _down);
+    public bool GetMouseButtonDown(int button)
+        => button == 1 ? (InPhysicsStep ? _stepSecondaryDown : _secondaryDown) : Pointer(button, InPhysicsStep ? _stepDown : _down);
     /// <summary>True in the frame the pointer went up.</summary>
-    public bool GetMouseButtonUp(int button) => button == 1 ? _secondaryUp : Pointer(button, _up);
+    public bool GetMouseButtonUp(int button)
+        => button == 1 ? (InPhysicsStep ? _stepSecondaryUp : _secondaryUp) : Pointer(button, InPhysicsStep ? _stepUp : _up);
 
     private static bool Pointer(int button, bool[] a) => button == 0 && a[0];
 
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => _keyHeld[(int)key];
     /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+    public bool GetKeyDown(Key key) => (InPhysicsStep ? _stepKeyDown : _keyDown)[(int)key];
     /// <summary>True in the frame the key went up.</summary>
-    public bool GetKeyUp(Key key) => _keyUp[(int)key];
+    public bool GetKeyUp(Key key) => (InPhysicsStep ? _stepKeyUp : _keyUp)[(int)key];
 
     /// <summary>True while any key or pointer button is held (or went down this frame).</summary>
     public bool AnyKey
@@ -64,9 +79,10 @@ public sealed class InputState
     {
         get
         {
-            if (_secondaryDown) return true;
-            for (int i = 0; i < MaxPointers; i++) if (_down[i]) return true;
-            for (int i = 1; i < _keyDown.Length; i++) if (_keyDown[i]) return true;
+            bool[] down = InPhysicsStep ? _stepDown : _down, keyDown = InPhysicsStep ? _stepKeyDown : _keyDown;
+            if (InPhysicsStep ? _stepSecondaryDown : _secondaryDown) return true;
+            for (int i = 0; i < MaxPointers; i++) if (down[i]) return true;
+            for (int i = 1; i < keyDown.Length; i++) if (keyDown[i]) return true;
             return false;
         }
     }
@@ -90,10 +106,22 @@ public sealed class InputState
         Array.Clear(_keyDown);
         Array.Clear(_keyUp);
         _secondaryDown = _secondaryUp = false;
+        if (_stepsSawLatches)
+        {
+            Array.Clear(_stepDown);
+            Array.Clear(_stepUp);
+            Array.Clear(_stepKeyDown);
+            Array.Clear(_stepKeyUp);
+            _stepSecondaryDown = _stepSecondaryUp = false;
+            _stepsSawLatches = false;
+        }
         Array.Copy(_pos, _prevPos, MaxPointers);
         for (int i = 0; i < _events.Count; i++) Apply(_events[i]);
         BuildTouches();
     }
+
+    /// <summary>The frame ran at least one physics step: the presses kept for the steps have been seen.</summary>
+    internal void PhysicsStepsRan() => _stepsSawLatches = true;
 
     private void Apply(in InputEvent e)
     {
@@ -102,30 +130,30 @@ public sealed class InputState
         {
             case InputEventKind.PointerDown:
                 _pos[id] = new Vector2(e.X, e.Y);
-                if (!_held[id]) _down[id] = true;
+                if (!_held[id]) _down[id] = _stepDown[id] = true;
                 _held[id] = true;
                 break;
             case InputEventKind.PointerMove:
                 _pos[id] = new Vector2(e.X, e.Y);
                 break;
             case InputEventKind.PointerUp:
-                if (_held[id]) _up[id] = true;
+                if (_held[id]) _up[id] = _stepUp[id] = true;
                 _held[id] = false;
                 break;
             case InputEventKind.SecondaryDown:
-                if (!_secondaryHeld) _secondaryDown = true;
+                if (!_secondaryHeld) _secondaryDown = _stepSecondaryDown = true;
                 _secondaryHeld = true;
                 break;
             case InputEventKind.SecondaryUp:
-                if (_secondaryHeld) _secondaryUp = true;
+                if (_secondaryHeld) _secondaryUp = _stepSecondaryUp = true;
                 _secondaryHeld = false;
                 break;
             case InputEventKind.KeyDown:
-                if (!_keyHeld[(int)e.Key]) _keyDown[(int)e.Key] = true;
+                if (!_keyHeld[(int)e.Key]) _keyDown[(int)e.Key] = _stepKeyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
                 break;
             case InputEventKind.KeyUp:
-                if (_keyHeld[(int)e.Key]) _keyUp[(int)e.Key] = true;
+                if (_keyHeld[(int)e.Key]) _keyUp[(int)e.Key] = _stepKeyUp[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = false;
                 break;
         }

@@ -39,7 +39,11 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => _center;
-        set { if (_center != value) { _center = value; ShapeChanged(); } }
+        set
+        {
+            if (!Scene.Finite(value)) { GameObject?.Scene.RefuseWrite(GameObject, "collider centre", value); return; }
+            if (_center != value) { _center = value; ShapeChanged(); }
+        }
     }
 
     /// <summary>The body this collider belongs to, or null when it is static.</summary>

@@ -40,7 +40,11 @@ public abstract class Joint : Component
     public Vector3 Anchor
     {
         get => _anchor;
-        set { if (_anchor != value) { _anchor = value; Changed(); } }
+        set
+        {
+            if (!Scene.Finite(value)) { GameObject?.Scene.RefuseWrite(GameObject, "joint anchor", value); return; }
+            if (_anchor != value) { _anchor = value; Changed(); }
+        }
     }
 
     /// <summary>Whether the two joined bodies still collide with each other (off by default).</summary>

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         {
             if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled || (b.Handlers & hook) == 0) continue;
             // Scene.Guard's logging without a closure per message: stays arrive every step.
+            HandlerScope scope = Scene.EnterHandler(b, HookName(hook));
             try
             {
                 switch (hook)
@@ -53,8 +54,17 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e)
             {
-                Scene.Report(b, hook.ToString(), e);
+                Scene.Report(b, HookName(hook), e);
             }
+            Scene.LeaveHandler(scope);
         }
     }
+
+    private static string HookName(HandlerMask hook) => hook switch
+    {
+        HandlerMask.OnTriggerEnter => "OnTriggerEnter",
+        HandlerMask.OnTriggerStay => "OnTriggerStay",
+        HandlerMask.OnTriggerExit => "OnTriggerExit",
+        _ => "OnCollisionEnter",
+    };
 }

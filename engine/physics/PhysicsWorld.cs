@@ -49,7 +49,11 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     public Vector3 Gravity
     {
         get => _world.Gravity;
-        set => _world.Gravity = value;
+        set
+        {
+            if (!Scene.Finite(value)) { Scene.RefuseWrite(null, "gravity", value); return; }
+            _world.Gravity = value;
+        }
     }
 
     /// <summary>Registered colliders (live ones).</summary>
@@ -293,6 +297,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         RigidBody body = rb.Body!;
         body.AffectedByGravity = rb.UseGravity;
         body.Damping = (DampingPerStep(rb.Drag), DampingPerStep(rb.AngularDrag));
+        body.DeactivationThreshold = (rb.SleepTurnRate, rb.SleepSpeed);
         MotionAxes allowed = MotionOf(rb.Constraints);
         if (body.AllowedMotion != allowed) body.AllowedMotion = allowed;
     }

@@ -20,6 +20,11 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
+    private float _sleepSpeed = DefaultSleepSpeed;
+    private float _sleepTurnRate = DefaultSleepSpeed;
+
+    /// <summary>The physics library's own rest thresholds, made for bodies about a unit in size.</summary>
+    public const float DefaultSleepSpeed = 0.316f;
 
     [NotCloned] internal PhysicsWorld? World;
     [NotCloned] internal RigidBody? Body;
@@ -37,7 +42,8 @@ public sealed class Rigidbody : Component
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
+            if (float.IsNaN(value) || float.IsInfinity(value)) { Refuse("mass", value); return; }
+            if (!(value > 0f))
                 throw new ArgumentOutOfRangeException(nameof(value), $"'{GameObject?.Path}' Rigidbody mass must be positive and finite, not {value}");
             _mass = value;
             World?.ApplyMass(this);
@@ -49,7 +55,12 @@ public sealed class Rigidbody : Component
     public float Drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, value); World?.ApplySettings(this); }
+        set
+        {
+            if (!float.IsFinite(value)) { Refuse("drag", value); return; }
+            _drag = MathF.Max(0f, value);
+            World?.ApplySettings(this);
+        }
     }
 
     /// <summary>Angular drag, like <see cref="Drag"/> for turning.</summary>
@@ -57,7 +68,12 @@ public sealed class Rigidbody : Component
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = MathF.Max(0f, value); World?.ApplySettings(this); }
+        set
+        {
+            if (!float.IsFinite(value)) { Refuse("angular drag", value); return; }
+            _angularDrag = MathF.Max(0f, value);
+            World?.ApplySettings(this);
+        }
     }
 
     /// <summary>Whether gravity pulls this body.</summary>
@@ -89,6 +105,31 @@ public sealed class Rigidbody : Component
         set { _constraints = value; World?.ApplySettings(this); }
     }
 
+    /// <summary>
+    /// Below this speed (units a second) and <see cref="SleepTurnRate"/> for a second, the body
+    /// may fall asleep, together with every body joined to it or resting on it once they are all
+    /// that calm. Large bodies (a person ten units tall) settle sooner with a larger figure.
+    /// </summary>
+    public float SleepSpeed
+    {
+        get => _sleepSpeed;
+        set { _sleepSpeed = NonNegative(value, nameof(SleepSpeed)); World?.ApplySettings(this); }
+    }
+
+    /// <summary>Below this turning rate (radians a second) and <see cref="SleepSpeed"/>, the body may fall asleep.</summary>
+    public float SleepTurnRate
+    {
+        get => _sleepTurnRate;
+        set { _sleepTurnRate = NonNegative(value, nameof(SleepTurnRate)); World?.ApplySettings(this); }
+    }
+
+    private float NonNegative(float value, string name)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(name, $"'{GameObject?.Path}' Rigidbody {name} must be zero or more and finite, not {value}");
+        return value;
+    }
+
     /// <summary>Velocity in world units per second.</summary>
     [Dump]
     public Vector3 Velocity
@@ -96,6 +137,7 @@ public sealed class Rigidbody : Component
         get => Body != null ? (Vector3)Body.Velocity : _velocity;
         set
         {
+            if (!Scene.Finite(value)) { Refuse("velocity", value); return; }
             _velocity = value;
             if (Body != null && Body.MotionType != MotionType.Static) Body.Velocity = value;
         }
@@ -108,6 +150,7 @@ public sealed class Rigidbody : Component
         get => Body != null ? (Vector3)Body.AngularVelocity : _angularVelocity;
         set
         {
+            if (!Scene.Finite(value)) { Refuse("angular velocity", value); return; }
             _angularVelocity = value;
             if (Body != null && Body.MotionType != MotionType.Static) Body.AngularVelocity = value;
         }
@@ -144,6 +187,7 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force at the centre (see <see cref="ForceMode"/>); kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!Scene.Finite(force)) { Refuse("force", force); return; }
         if (!TryImpulse(force, mode, out JVector impulse)) return;
         Body!.ApplyImpulse(impulse);
     }
@@ -151,6 +195,8 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a force at a world point: it also turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
+        if (!Scene.Finite(force)) { Refuse("force", force); return; }
+        if (!Scene.Finite(position)) { Refuse("force position", position); return; }
         if (!TryImpulse(force, mode, out JVector impulse)) return;
         JVector at = position;
         Body!.ApplyImpulse(impulse, at);
@@ -159,7 +205,8 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a torque (world axes), in the same modes as forces.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body == null || Body.MotionType != MotionType.Dynamic || !IsFinite(torque)) return;
+        if (!Scene.Finite(torque)) { Refuse("torque", torque); return; }
+        if (Body == null || Body.MotionType != MotionType.Dynamic) return;
         float step = GameTime.PhysicsStep;
         Vector3 angularImpulse = mode switch
         {
@@ -186,6 +233,8 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddExplosionForce(float force, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
+        if (!float.IsFinite(force) || !float.IsFinite(radius) || !float.IsFinite(upwardsModifier)) { Refuse("explosion force", new Vector3(force, radius, upwardsModifier)); return; }
+        if (!Scene.Finite(centre)) { Refuse("explosion centre", centre); return; }
         if (Body == null || Body.MotionType != MotionType.Dynamic) return;
         Vector3 at = Position;
         float distance = Vector3.Distance(at, centre);
@@ -201,7 +250,7 @@ public sealed class Rigidbody : Component
     private bool TryImpulse(Vector3 force, ForceMode mode, out JVector impulse)
     {
         impulse = default;
-        if (Body == null || Body.MotionType != MotionType.Dynamic || !IsFinite(force)) return false;
+        if (Body == null || Body.MotionType != MotionType.Dynamic) return false;
         float step = GameTime.PhysicsStep;
         float mass = Body.Mass;
         impulse = mode switch
@@ -214,7 +263,16 @@ public sealed class Rigidbody : Component
         return true;
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    // A NaN or infinite value never reaches Jitter2: the write is dropped and the scene logs the writer once.
+    private void Refuse(string field, Vector3 value)
+    {
+        if (GameObject != null) Scene.RefuseWrite(GameObject, field, value);
+    }
+
+    private void Refuse(string field, float value)
+    {
+        if (GameObject != null) Scene.RefuseWrite(GameObject, field, value);
+    }
 
     private void FilterFrozen()
     {

@@ -29,6 +29,9 @@ public sealed class DataFolders
     /// <summary>The event journal's file (analytics, social and haptic calls).</summary>
     public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
 
+    /// <summary>The folder where the window keeps the player's last sessions as input recordings.</summary>
+    public string ReplaysDir => Path.Combine(DataDir, "replays");
+
     /// <summary>The XDG folders of the current user, read from the environment at start-up.</summary>
     public static DataFolders FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable, Path.GetTempPath());
 

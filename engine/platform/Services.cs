@@ -12,14 +12,17 @@ public sealed class Services : IDisposable
     /// <summary>
     /// Opens the services over <paramref name="folders"/>. <paramref name="settingsFile"/> replaces the default settings file.
     /// With <paramref name="persist"/> false nothing is written to disk: the log and the journal stay in memory, and a given settings file is read but never written.
+    /// With <paramref name="startStore"/> (a replay's store), the store starts from those values instead: in memory only unless a settings file is given, so that a replay never touches the player's own store.
     /// </summary>
-    public Services(DataFolders folders, string? settingsFile = null, bool persist = true, int seed = 0)
+    public Services(DataFolders folders, string? settingsFile = null, bool persist = true, int seed = 0,
+        IReadOnlyDictionary<string, int>? startStore = null)
     {
         ArgumentNullException.ThrowIfNull(folders);
         Folders = folders;
         Log = new DiagnosticLog(persist ? folders.LogFile : null);
-        string? settingsPath = persist ? settingsFile ?? folders.SettingsFile : settingsFile;
+        string? settingsPath = persist ? settingsFile ?? (startStore != null ? null : folders.SettingsFile) : settingsFile;
         Settings = new SettingsStore(settingsPath, Log, readOnly: !persist);
+        if (startStore != null) Settings.ReplaceAll(startStore);
         Journal = new EventJournal(persist ? folders.AnalyticsFile : null);
         Analytics = new Analytics(Journal);
         Social = new SocialSdk(Journal);

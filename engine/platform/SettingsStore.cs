@@ -99,6 +99,19 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Replaces every key with <paramref name="values"/> and writes the file.</summary>
+    public void ReplaceAll(IReadOnlyDictionary<string, int> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        lock (_gate)
+        {
+            _values.Clear();
+            foreach (var (key, value) in values) _values[key] = value;
+            _dirty = true;
+            SaveLocked();
+        }
+    }
+
     /// <summary>Removes every key and writes the (now empty) file.</summary>
     public void DeleteAll()
     {

@@ -49,8 +49,10 @@ public sealed class ClickEvent : ICloneRemappable
         }
         for (int i = 0; i < _listeners.Count; i++)
         {
+            HandlerScope scope = owner.Scene.EnterHandler(owner, "OnClick");
             try { _listeners[i](); }
             catch (Exception e) { owner.Scene.Report(owner, "OnClick", e); }
+            owner.Scene.LeaveHandler(scope);
         }
     }
 

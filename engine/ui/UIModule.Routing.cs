@@ -184,8 +184,10 @@ public sealed partial class UIModule
         {
             Component c = comps[i];
             if (c is not T h || !c.IsActiveAndEnabled) continue;
+            HandlerScope scope = Scene.EnterHandler(c, hook);
             try { call(h, d); }
             catch (Exception e) { Scene.Report(c, hook, e); }
+            Scene.LeaveHandler(scope);
         }
     }
 }

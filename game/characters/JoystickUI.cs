@@ -198,6 +198,20 @@ public sealed partial class JoystickUI : Behaviour
         joystickHareketEvent.Invoke(value);
     }
 
+    /// <summary>
+    /// Switched off while held (its canvas hidden by a second finger, say), the joystick lets go:
+    /// the release of the holding finger would never reach it, and it would stay held, and its
+    /// listeners pushed, until the scene is reloaded.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (joystickImage == null || !joystickeDokunuluyor) return;
+        joystickeDokunuluyor = false;
+        joystickImageTR.Transform.Position = merkezNoktasi;
+        _sonucDeger = Vector2.Zero;
+        joystickHareketEvent.Invoke(Vector2.Zero);
+    }
+
     public override void Update()
     {
         if (joystickImage == null || !dinamikKonumlandir) return;

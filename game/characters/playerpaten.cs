@@ -11,6 +11,9 @@ namespace CakeRun.Game.Characters;
 /// for 5 seconds; entering a trail tile again closes the loop: the tiles still on the trail are
 /// claimed and the centre marker is put at their middle on the next frame. The tiles' names are
 /// their state: "B" free, "A" on the trail, "BU" claimed, "DAYKO" the tile that closed a loop.
+/// Every entry frees its tile 5 seconds later, unless the tile has joined the trail again since
+/// that entry: the timer of an older visit does not wipe a newer trail (else a skater circling in
+/// place claims one loop and never another, its fresh trail being freed under it half a turn on).
 /// </summary>
 public sealed class playerpaten : Behaviour
 {
@@ -43,6 +46,8 @@ public sealed class playerpaten : Behaviour
     public GameObject zemin;
     public GameObject temaslılar, küp;
     [NotCloned] private Rigidbody? rb;
+    /// <summary>How often each tile has joined the trail, by its index under the floor.</summary>
+    [NotCloned] private int[] katılımlar = Array.Empty<int>();
 
     public override void Start()
     {
@@ -106,9 +111,15 @@ public sealed class playerpaten : Behaviour
                 birkezmi = 1;
                 silelimmi = 1;
             }
-            if (h.Name == "B") h.Name = "A";
+            if (katılımlar.Length < tiles.ChildCount) Array.Resize(ref katılımlar, tiles.ChildCount);
+            if (h.Name == "B")
+            {
+                h.Name = "A";
+                katılımlar[i]++;
+            }
+            int tile = i, katılım = katılımlar[i];
             yield return new WaitForSeconds(İzSüresi);
-            h.Name = "B";
+            if (katılımlar[tile] == katılım) h.Name = "B";
         }
     }
 }

@@ -148,6 +148,9 @@ public sealed class hitcode : Behaviour
         if (dusencolor < 0f)
         {
             objeyerinegitsinmi = 1;
+            // A faded item is gone for the player: it takes no more taps (it would count for its tier).
+            Retire(tıklananobje1, tier);
+            Retire(tıklananobje2, tier);
             if (reset)
             {
                 dusencolor = 1f;
@@ -170,6 +173,9 @@ public sealed class hitcode : Behaviour
             FadeIfNamed(items.GetChild(i).GameObject, "y", dusenrenk2);
         if (dusencolor < 0f)
         {
+            Retire(tıklananobje1, "d1");
+            Retire(tıklananobje2, "d1");
+            for (int i = 0; i < items.ChildCount; i++) Retire(items.GetChild(i).GameObject, "y");
             StartAnimator(artıalanı);
             StartAnimator(levelsonuolusacak);
             StartAnimator(hedefobjeler);
@@ -299,6 +305,11 @@ public sealed class hitcode : Behaviour
     private static void FadeIfNamed(GameObject item, string tier, float alpha)
     {
         if (item.Name == tier) Sprite(item).Color = new Color(1, 1, 1, alpha);
+    }
+
+    private static void Retire(GameObject item, string tier)
+    {
+        if (item.Name == tier && item.GetComponent<Collider>() is { Enabled: true } c) c.Enabled = false;
     }
 
     private static void StopAnimator(GameObject item)

@@ -10,7 +10,7 @@ namespace CakeRun.Game.Puzzles;
 
 /// <summary>
 /// The untangle puzzle of four dots joined in a loop (0–1–2–3–0) by the four lines under this
-/// root. A first tap on a dot lifts it off the board, a second tap swaps it with the dot tapped;
+/// root (or of more dots and lines, as a larger puzzle's line table says). A first tap on a dot lifts it off the board, a second tap swaps it with the dot tapped;
 /// the lines follow the dots. Once the pointer has been pressed and no line box touches anything,
 /// the dots light up one after another.
 /// </summary>
@@ -28,8 +28,15 @@ public sealed class puzzledotkod : Behaviour
     private const float YanmaAralığı = 0.3f;
 
     /// <summary>Which of the four dots each line joins: point 0 and point 1 of lines 0 to 3.</summary>
-    private static readonly int[] Nokta0 = { 0, 1, 0, 2 };
-    private static readonly int[] Nokta1 = { 3, 2, 1, 3 };
+    public static readonly int[] DörtNokta0 = { 0, 1, 0, 2 };
+    public static readonly int[] DörtNokta1 = { 3, 2, 1, 3 };
+
+    /// <summary>
+    /// The dots that line i joins: point 0 at dot nokta0[i], point 1 at dot nokta1[i]. The loop of
+    /// four unless a larger puzzle is authored with more lines and dots.
+    /// </summary>
+    public int[] nokta0 = DörtNokta0;
+    public int[] nokta1 = DörtNokta1;
 
     /// <summary>Holder of the four dots (children 0 to 3; each has a collider and a finish effect as child 0).</summary>
     public GameObject topsepeti;
@@ -121,11 +128,11 @@ public sealed class puzzledotkod : Behaviour
     {
         if (level != 1) return;
         Transform dots = topsepeti.Transform;
-        for (int line = 0; line < Nokta0.Length; line++)
+        for (int line = 0; line < nokta0.Length; line++)
         {
             LineRenderer r = Transform.GetChild(line).GameObject.GetComponent<LineRenderer>()!;
-            r.SetPosition(0, dots.GetChild(Nokta0[line]).LocalPosition);
-            r.SetPosition(1, dots.GetChild(Nokta1[line]).LocalPosition);
+            r.SetPosition(0, dots.GetChild(nokta0[line]).LocalPosition);
+            r.SetPosition(1, dots.GetChild(nokta1[line]).LocalPosition);
         }
     }
 

@@ -179,11 +179,14 @@ public sealed class watersortcode : Behaviour
             if (tapped != bottle) continue;
             if (tıklamasayısı % 2 == 0)
             {
+                // A tube whose pour is cut short by the new pick stops streaming: only the source pours.
+                if (ilkobje != null && ilkobje != bottle) StopStream(ilkobje);
                 ilkobje = bottle;
                 gerigelecegivektor = bottle.Transform.LocalPosition;
                 ilkanimasyonpos = bottle.Transform.LocalPosition + Lift;
                 ilkanimasyonbaslasınmı = 1;
             }
+            else if (bottle == ilkobje) PutBack();
             else
             {
                 ikinciobje = bottle;
@@ -194,6 +197,31 @@ public sealed class watersortcode : Behaviour
             tıklamasayısı++;
             return;
         }
+    }
+
+    /// <summary>
+    /// The lifted tube tapped again, as the target of itself: it goes back to its place instead
+    /// (it would chase its own position for ever, pouring into itself). A tube that was flying or
+    /// pouring stops and returns upright; a tube only lifted sinks back.
+    /// </summary>
+    private void PutBack()
+    {
+        if (animasyonbaslasınmı == 1 || animasyonbaslasınmı == 2)
+        {
+            StopStream(ilkobje);
+            Vector3 e = ilkobje.Transform.LocalEulerAngles;
+            // The return heads for 360: an angle read back in the upper half is already past upright.
+            v3Current2 = new Vector3(e.X, e.Y, e.Z < 180f ? e.Z + 360f : e.Z);
+            animasyonbaslasınmı = 3;
+        }
+        ilkanimasyonpos = gerigelecegivektor;
+        ilkanimasyonbaslasınmı = 1;
+    }
+
+    private static void StopStream(GameObject bottle)
+    {
+        ParticleSystem stream = Stream(bottle);
+        if (stream.IsPlaying) stream.Stop();
     }
 
     /// <summary>The liquid of a bottle: child 0 of its contents holder.</summary>

@@ -40,8 +40,12 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
 
     private readonly record struct Thing(Transform T, Kind Kind, float HalfWidth, float Reach, float Weight);
 
+    /// <summary>A thing within reach this frame: how far ahead, at which side.</summary>
+    private readonly record struct Seen(float Ds, float Side, float HalfWidth, float Weight);
+
     [NotCloned] private readonly List<Thing> _things = new();
     [NotCloned] private readonly List<HazardLane> _lanes = new();
+    [NotCloned] private Seen[] _near = Array.Empty<Seen>();
     [NotCloned] private bool _scanned, _down, _tapped;
     [NotCloned] private float _x;
     [NotCloned] private int _endFrames;
@@ -112,12 +116,14 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
     /// <summary>The side offset with the best score: good things ahead pull, bad ones and hazards push away, staying put is cheap.</summary>
     private float BestSide(float s, float side)
     {
+        // Where each thing is along the track does not depend on the side tried: project it once.
+        int seen = Near(s);
         float limit = steering.halfWidth;
         float best = side, bestScore = float.NegativeInfinity;
         for (float c = -limit; c <= limit + 0.01f; c += Step)
         {
             float score = -0.02f * MathF.Abs(c - side);
-            for (int i = 0; i < _things.Count; i++) score += Value(_things[i], s, c);
+            for (int i = 0; i < seen; i++) score += Value(_near[i], c);
             for (int i = 0; i < _lanes.Count; i++) score += Danger(_lanes[i], s, c);
             if (score > bestScore)
             {
@@ -128,14 +134,28 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
         return best;
     }
 
-    private float Value(in Thing t, float s, float c)
+    /// <summary>Fills the frame's list of things still there within the horizon, in scan order; returns how many.</summary>
+    private int Near(float s)
     {
-        GameObject g = t.T.GameObject;
-        if (g.IsDestroyed || !g.ActiveInHierarchy || !Still(t)) return 0f;
-        (float ts, float tside) = path.Project(t.T.Position);
-        float ds = ts - s;
-        if (ds < -t.Reach - 2f || ds > horizon + t.Reach) return 0f;
-        float reach = t.HalfWidth + runnerHalf, off = MathF.Abs(c - tside);
+        if (_near.Length < _things.Count) _near = new Seen[_things.Count];
+        int n = 0;
+        for (int i = 0; i < _things.Count; i++)
+        {
+            Thing t = _things[i];
+            GameObject g = t.T.GameObject;
+            if (g.IsDestroyed || !g.ActiveInHierarchy || !Still(t)) continue;
+            (float ts, float tside) = path.Project(t.T.Position);
+            float ds = ts - s;
+            if (ds < -t.Reach - 2f || ds > horizon + t.Reach) continue;
+            _near[n++] = new Seen(ds, tside, t.HalfWidth, t.Weight);
+        }
+        return n;
+    }
+
+    private float Value(in Seen t, float c)
+    {
+        float ds = t.Ds;
+        float reach = t.HalfWidth + runnerHalf, off = MathF.Abs(c - t.Side);
         if (off > reach) return 0f;
         float near = 1f + MathF.Max(0f, horizon - MathF.Max(ds, 0f)) / horizon;
         // Good things pull to their middle: a runner on a gate's edge would wander in and out of it.

@@ -62,4 +62,58 @@ public class LauncherTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains(output.Split('\n'), l => l.StartsWith("sandbox\t"));
     }
+
+    [Fact]
+    public void A_session_with_uneven_frame_times_replays_from_its_recording_alone()
+    {
+        // A session as the window plays it: its own store, seed and screen, frames of any length, a pause, a menu pick.
+        string settings = Path.Combine(_dir, "player.json"), rec = Path.Combine(_dir, "session.txt"), replayed = Path.Combine(_dir, "replayed.json");
+        File.WriteAllText(settings, "{\"Levelkkk\": 13}");
+        var folders = new CakeRun.Engine.Platform.DataFolders(_dir, Path.Combine(_dir, "session-data"));
+        byte[] original;
+        using (var services = new CakeRun.Engine.Platform.Services(folders, settings, seed: 11))
+        {
+            var levels = CakeRun.Game.Levels.Levels.Create();
+            var pointer = CakeRun.Engine.Input.InputScript.Parse("3 down 270 300\n20 move 420 320\n60 move 100 330\n150 up\n", "s", 540, 960);
+            var recorder = new CakeRun.Engine.Input.InputRecorder(pointer, 540, 960, Launcher.Header("runner", 11, services));
+            using var host = new CakeRun.Engine.GameHost(services, levels, recorder);
+            host.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+            recorder.Clock = host.Time;
+            host.LoadLevelNow(levels.IndexOf("runner"));
+            var random = new Random(3);
+            for (int f = 0; f < 240; f++)
+            {
+                if (f == 200)
+                {
+                    recorder.RecordLevel(f, "merge");
+                    host.LoadLevelNow(levels.IndexOf("merge"));
+                }
+                host.RunFrame(f is > 100 and < 110 ? 0f : (float)(0.004 + random.NextDouble() * 0.06));
+            }
+            host.Quit();
+            File.WriteAllText(rec, recorder.Finished);
+            using var dump = new MemoryStream();
+            CakeRun.Engine.Diagnostics.SceneDump.Write(host, dump);
+            original = dump.ToArray();
+        }
+
+        var e = new StringWriter();
+        int code = Launcher.Run(new[] { "--headless", "--input", rec, "--dump-state", replayed, "--data-dir", Path.Combine(_dir, "data") }, new StringWriter(), e);
+        Assert.True(code == 0, e.ToString());
+        Assert.Equal(original, File.ReadAllBytes(replayed));
+        Assert.Equal("{\"Levelkkk\": 13}", File.ReadAllText(settings)); // the replay left the player's store alone
+    }
+
+    [Fact]
+    public void The_shelf_keeps_the_ten_newest_sessions()
+    {
+        var folders = new CakeRun.Engine.Platform.DataFolders(_dir, Path.Combine(_dir, "shelf"));
+        using var services = new CakeRun.Engine.Platform.Services(folders, Path.Combine(_dir, "s.json"));
+        var recorder = new CakeRun.Engine.Input.InputRecorder(new CakeRun.Engine.Input.NoInput(), 540, 960);
+        var start = new DateTime(2026, 12, 24, 9, 0, 0);
+        for (int i = 0; i < 12; i++) CakeRun.App.Input.ReplayShelf.Keep(recorder, services, "merge", start.AddMinutes(i));
+        string[] kept = Directory.GetFiles(folders.ReplaysDir).Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Equal(10, kept.Length);
+        Assert.Equal("20261224-090200-merge.txt", kept[0]);
+    }
 }

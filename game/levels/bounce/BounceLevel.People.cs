@@ -52,8 +52,10 @@ public sealed partial class BounceLevel
         GameObject boy = Figure(scene, "oğlan", "b", BoyStart, 0f);
         Rigidbody rb = boy.AddComponent<Rigidbody>();
         rb.UseGravity = false;
-        rb.Drag = 4f;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        // No drag while he walks (it would take his pace below 2); the meeting gives him some.
+        // Upright but free in height: a body that can neither turn nor rise gives a wall's
+        // friction no mass along the vertical, and the solver's answer becomes NaN.
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
 
         GameObject book = Kit.Block(scene, "kitap", boy.Transform, Palette.Red, new Vector3(0, 0.8f, 0.36f), new Vector3(0.32f, 0.4f, 0.1f), new Vector3(-15, 0, 0));
         Kit.Block(scene, "pages", book.Transform, Palette.Cream, new Vector3(0, 0, 0.1f), new Vector3(0.9f, 0.92f, 0.6f));
@@ -77,10 +79,10 @@ public sealed partial class BounceLevel
         return k;
     }
 
-    /// <summary>The girl "k", standing where the player puts her.</summary>
+    /// <summary>The girl "k": she waits outside the front gate until the player puts her in the garden.</summary>
     private static GameObject BuildGirl(Scene scene)
     {
-        GameObject girl = Figure(scene, "k", "r", GirlStart, 200f);
+        GameObject girl = Figure(scene, "k", "r", GirlStart, 0f);
         Transform head = girl.Transform.GetChild(karakter.KafaYolu);
         // A bow on top of her cap, so she reads apart from him at a glance.
         Kit.Block(scene, "bow", head, Palette.Strawberry, new Vector3(0, 1.55f, 0.4f), new Vector3(1.6f, 0.7f, 0.5f), new Vector3(0, 0, 0));

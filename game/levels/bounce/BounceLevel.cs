@@ -14,9 +14,10 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
 /// The meeting level: a boy carrying a book wanders a walled garden, turning off its invisible
-/// bumpers; the player taps the grass to put the girl in his way. When they meet he drops the
-/// book, the camera glides down to them, the song starts and a heart rises. Built in one file
-/// per area: the room here, the two people in People.
+/// bumpers; the girl waits at the gate until the player taps the grass to put her in his way,
+/// and they must meet within the time. When they meet he drops the book, the camera glides down
+/// to them, the song starts and a heart rises. Built in one file per area: the room here, the two
+/// people in People.
 /// </summary>
 public sealed partial class BounceLevel : ILevel
 {
@@ -24,16 +25,19 @@ public sealed partial class BounceLevel : ILevel
     public string Name => "bounce";
 
     /// <inheritdoc />
-    public string Description => "bouncing character: tap the grass to put the girl in the wandering boy's way";
+    public string Description => "bouncing character: tap the grass to put the girl in the wandering boy's way before time runs out";
+
+    /// <summary>Seconds from the first press for the two to meet.</summary>
+    public const float TimeLimit = 20f;
+    /// <summary>Seconds of the meeting scene before the end panel.</summary>
+    public const float SceneLength = 4f;
 
     /// <summary>Half the garden's width (x) and depth (z) inside its bumpers.</summary>
     public const float HalfWidth = 4f, HalfDepth = 6f;
     /// <summary>Where the boy starts, facing +z.</summary>
     public static readonly Vector3 BoyStart = new(-1.5f, 0, -3.5f);
-    /// <summary>Where the girl first stands.</summary>
-    public static readonly Vector3 GirlStart = new(2.2f, 0, 3.8f);
-
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    /// <summary>Where the girl waits: outside the front fence, by the gate.</summary>
+    public static readonly Vector3 GirlStart = new(2.4f, 0, -HalfDepth - 1.3f);
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -54,27 +58,39 @@ public sealed partial class BounceLevel : ILevel
         boy.carpısmanoktası = meeting;
         boy.bosyer = dropped;
         boy.bosgd = bumpers;
+        camera.Transform.GetChild(0).GameObject.GetComponent<MeetingLens>()!.boy = boy;
         GameObject girl = BuildGirl(scene);
 
-        Text hint = BuildInterface(scene);
+        Kit.LevelEnd(scene, $"Put the girl in the book boy's way: they must meet within {TimeLimit:0} seconds",
+            "Tap the grass to put her there (not right beside him)   Space: confetti");
         GameObject director = scene.CreateObject("director");
         PersonCaller caller = director.AddComponent<PersonCaller>();
         caller.boy = boy;
         caller.girl = girl;
-        caller.hint = hint;
         caller.halfWidth = HalfWidth - 0.6f;
         caller.halfDepth = HalfDepth - 0.6f;
+        MeetingRules rules = director.AddComponent<MeetingRules>();
+        rules.boy = boy;
+        rules.caller = caller;
+        rules.timeLimit = TimeLimit;
+        rules.sceneLength = SceneLength;
+        MeetingBot bot = director.AddComponent<MeetingBot>();
+        bot.boy = boy;
+        bot.girl = girl;
+        bot.caller = caller;
     }
 
     /// <summary>
-    /// The camera high behind the garden. Child 1 is the confetti the Space key fires; child 2
-    /// the bunting across the top of the view, taken down when the camera glides to the couple.
+    /// The camera rig high behind the garden. Child 0 is the lens that sees, child 1 the confetti
+    /// the Space key fires, child 2 the bunting across the top of the view, taken down when the
+    /// rig glides to the couple.
     /// </summary>
     private static GameObject BuildCamera(Scene scene)
     {
-        GameObject cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 13.5f, -13.2f), new Vector3(47, 0, 0), 50f, Palette.Sky).GameObject;
-
-        Kit.Empty(scene, "lens", cam.Transform);
+        GameObject cam = Kit.Empty(scene, "kamera", null, new Vector3(0, 13.5f, -13.2f));
+        cam.Transform.LocalEulerAngles = new Vector3(47, 0, 0);
+        Camera lens = Kit.MainCamera(scene, "lens", Vector3.Zero, Vector3.Zero, 50f, Palette.Sky, parent: cam.Transform);
+        lens.GameObject.AddComponent<MeetingLens>();
 
         GameObject confetti = Kit.Empty(scene, "konfeti", cam.Transform, new Vector3(0, 3.5f, 9f));
         confetti.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
@@ -186,16 +202,4 @@ public sealed partial class BounceLevel : ILevel
         return marker;
     }
 
-    private static Text BuildInterface(Scene scene)
-    {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        Kit.UiLabel(scene, ui, "title", "BOOK BOY", Top, new Vector2(0, -150), new Vector2(1000, 170), 130, Color.White);
-        RectTransform band = Kit.UiBox(scene, ui, "hintband", Bottom, new Vector2(0, 210), new Vector2(960, 200), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        band.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text hint = Kit.UiLabel(scene, band.Transform, "hint", PersonCaller.WaitingHint, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(920, 110), 62, Color.White, Fonts.NunitoBold);
-        Kit.UiLabel(scene, band.Transform, "keys", "SPACE: CONFETTI", new Vector2(0.5f, 0.5f), new Vector2(0, -58), new Vector2(920, 60), 40, Palette.Yellow);
-        return hint;
-    }
 }

@@ -1,43 +1,50 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Physics;
-using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
+using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Bounce;
 
 /// <summary>
 /// The player's part of the meeting level: a tap on the lawn sends the girl there, facing the
-/// boy, until the two have met; the hint line follows the scene.
+/// boy, until the two have met or the level has ended. She is never put close to him, so the
+/// player has to read his way rather than drop her on him.
 /// </summary>
 public sealed class PersonCaller : Behaviour
 {
-    public const string WaitingHint = "TAP THE GRASS TO PUT HER IN HIS WAY";
-    public const string MetHint = "THEY MET!";
-
-    public karakter boy;
-    public GameObject girl;
-    public Text hint;
+    public karakter boy = null!;
+    public GameObject girl = null!;
     /// <summary>How far from the garden's middle she may stand, x and z.</summary>
     public float halfWidth, halfDepth;
-    /// <summary>She is never put closer than this to the boy, so a tap never lands her on him.</summary>
-    public float keepAway = 1.2f;
+    /// <summary>She is never put closer than this to the boy.</summary>
+    public float keepAway = 2.5f;
+
+    [NotCloned] private LevelEnd? _end;
+
+    /// <summary>Times she has been put in the garden.</summary>
+    public int placed;
+
+    public override void Start() => _end = LevelEnd.Of(Scene);
 
     public override void Update()
     {
-        if (boy.Yürüyor == 0)
-        {
-            hint.Content = MetHint;
-            return;
-        }
+        if (boy.Yürüyor == 0 || _end is { Ended: true }) return;
         if (!Input.GetMouseButtonDown(0) || !CakeRun.Engine.Physics.Physics.TapRay(Scene, out RaycastHit hit)) return;
         if (hit.GameObject.Name != "floor") return;
-
         Vector3 p = new(Math.Clamp(hit.Point.X, -halfWidth, halfWidth), 0, Math.Clamp(hit.Point.Z, -halfDepth, halfDepth));
+        if (!FarEnough(p)) return;
         Vector3 him = boy.Transform.Position;
         him.Y = 0;
-        if (Vector3.Distance(p, him) < keepAway) return;
         girl.Transform.Position = p;
         girl.Transform.LookAt(him);
+        placed++;
+    }
+
+    /// <summary>True when a spot on the lawn is far enough from the boy for her to stand there.</summary>
+    public bool FarEnough(Vector3 spot)
+    {
+        Vector3 him = boy.Transform.Position;
+        return Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(him.X, him.Z)) >= keepAway;
     }
 }

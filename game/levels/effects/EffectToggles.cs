@@ -1,5 +1,6 @@
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
+using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Effects;
@@ -7,7 +8,11 @@ using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Effects;
 
-/// <summary>Switches the camera's glow, fog and focus blur on and off with keys 1, 2, 3 or the three buttons, and shows which are on.</summary>
+/// <summary>
+/// Switches the camera's glow, fog and focus blur on and off with keys 1, 2, 3 or the three
+/// buttons, and shows which are on. The errand: switch each effect off and on again; then a star
+/// shows far down the avenue, hidden in the fog, and a tap on it ends the level.
+/// </summary>
 public sealed class EffectToggles : Behaviour
 {
     private static readonly Color OnFace = Palette.UiGreen;
@@ -19,6 +24,18 @@ public sealed class EffectToggles : Behaviour
     public Image? bloomFace;
     public Image? fogFace;
     public Image? focusFace;
+    /// <summary>The hidden star: it shows once every effect has been tried.</summary>
+    public GameObject star;
+
+    /// <summary>Effects switched off and on again so far, one bit each: glow 1, fog 2, focus 4.</summary>
+    [NotCloned] public int tried;
+    /// <summary>Effects switched off at least once, one bit each.</summary>
+    [NotCloned] private int _offOnce;
+    /// <summary>True once the star has been tapped.</summary>
+    [NotCloned] public bool found;
+
+    /// <summary>How many of the three effects have been switched off and on again.</summary>
+    public int Tried => (tried & 1) + ((tried >> 1) & 1) + ((tried >> 2) & 1);
 
     /// <inheritdoc />
     public override void Start() => Show();
@@ -29,16 +46,27 @@ public sealed class EffectToggles : Behaviour
         if (Input.GetKeyDown(Key.Alpha1)) ToggleBloom();
         if (Input.GetKeyDown(Key.Alpha2)) ToggleFog();
         if (Input.GetKeyDown(Key.Alpha3)) ToggleFocus();
+        if (!found && star.ActiveSelf && Input.GetMouseButtonDown(0)
+            && Physics.TapRay(Scene, out RaycastHit hit) && hit.GameObject == star) found = true;
     }
 
     /// <summary>Glow on or off (key 1, the first button).</summary>
-    public void ToggleBloom() { bloom!.Enabled = !bloom.Enabled; Show(); }
+    public void ToggleBloom() => Toggle(bloom!, 1);
 
     /// <summary>Fog on or off (key 2, the second button).</summary>
-    public void ToggleFog() { fog!.Enabled = !fog.Enabled; Show(); }
+    public void ToggleFog() => Toggle(fog!, 2);
 
     /// <summary>Focus blur on or off (key 3, the third button).</summary>
-    public void ToggleFocus() { focus!.Enabled = !focus.Enabled; Show(); }
+    public void ToggleFocus() => Toggle(focus!, 4);
+
+    private void Toggle(Behaviour effect, int bit)
+    {
+        effect.Enabled = !effect.Enabled;
+        if (!effect.Enabled) _offOnce |= bit;
+        else if ((_offOnce & bit) != 0) tried |= bit;
+        if (tried == 7 && !star.ActiveSelf) star.SetActive(true);
+        Show();
+    }
 
     private void Show()
     {

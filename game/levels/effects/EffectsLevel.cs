@@ -3,7 +3,9 @@ using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
+using CakeRun.Engine.Physics;
 using CakeRun.Game.Effects;
+using CakeRun.Game.Hazards;
 using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Effects;
@@ -31,14 +33,21 @@ public sealed class EffectsLevel : ILevel
     /// <summary>The camera stands here, looking down the avenue.</summary>
     private static readonly Vector3 Eye = new(0f, 3.2f, -6f);
 
+    /// <summary>Where the star hides: nearly at the fog's end, so the fog all but covers it.</summary>
+    private static readonly Vector3 StarAt = new(0.9f, 1.7f, 39f);
+
     /// <summary>Sharp focus this far from the camera: the orb and its ring of sweets.</summary>
     private const float FocusDistance = 10f;
 
     /// <summary>The fog begins and is complete at these distances.</summary>
     private const float FogStart = 9f, FogEnd = 48f;
 
-    /// <summary>Pixels brighter than this glow (the picture is 8 bits a channel, so 1 would be white alone).</summary>
-    private const float GlowThreshold = 0.85f;
+    /// <summary>
+    /// Pixels brighter than this glow (the picture is 8 bits a channel, so 1 would be white alone).
+    /// The knee is narrow, so that only the lamps and the orb glow and the lit candy around them
+    /// keeps its colour: a wide knee lets mid-tones in and the glow just brightens everything.
+    /// </summary>
+    private const float GlowThreshold = 0.75f, GlowKnee = 0.1f, GlowStrength = 1.8f;
 
     /// <inheritdoc />
     public string Name => "effects";
@@ -53,7 +62,31 @@ public sealed class EffectsLevel : ILevel
         BuildLight(scene);
         Transform world = scene.CreateObject("avenue").Transform;
         BuildAvenue(scene, world);
-        BuildInterface(scene, camera);
+        GameObject star = BuildStar(scene, world);
+        EffectToggles toggles = BuildInterface(scene, camera);
+        toggles.star = star;
+        scene.CreateObject("bot").AddComponent<EffectsBot>().toggles = toggles;
+    }
+
+    /// <summary>
+    /// A gold star far down the avenue, deep in the fog: hidden while the fog is on, bright (and
+    /// glowing) once it is off. It shows once every effect has been tried.
+    /// </summary>
+    private static GameObject BuildStar(Scene scene, Transform world)
+    {
+        GameObject star = Kit.Kit.Empty(scene, "star", world, StarAt);
+        var gold = Material.Colored("star", Palette.Gold);
+        gold.EnableKeyword(ShaderNames.EmissionKeyword);
+        gold.EmissionColor = Color.FromHex("FFD21A");
+        foreach (float turn in new[] { 0f, 45f })
+            Kit.Kit.Block(scene, "point", star.Transform, Palette.Gold, Vector3.Zero, new Vector3(1.2f, 1.2f, 0.16f), new Vector3(0f, 0f, turn))
+                .GetComponent<MeshRenderer>()!.SharedMaterial = gold;
+        star.AddComponent<SphereCollider>().Radius = 0.9f;
+        RotatingScript spin = star.AddComponent<RotatingScript>();
+        spin.yRotation = 1f;
+        spin.SpeedRotation = 2f;
+        star.SetActive(false);
+        return star;
     }
 
     private static Camera BuildCamera(Scene scene)
@@ -61,17 +94,18 @@ public sealed class EffectsLevel : ILevel
         Camera cam = Kit.Kit.MainCameraLookingAt(scene, "Main Camera", Eye, new Vector3(0f, 1.2f, 6f), 58f, Sky, 120f);
         GameObject eye = cam.GameObject;
 
-        // Fog first (it reads the scene's depth), then the focus blur, then the glow over all.
+        // Fog first (it reads the scene's depth), then the glow while the lamps are still sharp
+        // (a blurred lamp is no longer bright enough to glow), then the focus blur over all.
         eye.AddComponent<DeferredFogEffect>();
+        BloomEffect bloom = eye.AddComponent<BloomEffect>();
+        bloom.threshold = GlowThreshold;
+        bloom.softThreshold = GlowKnee;
+        bloom.intensity = GlowStrength;
+        bloom.iterations = 5;
         DepthOfFieldEffect dof = eye.AddComponent<DepthOfFieldEffect>();
         dof.focusDistance = FocusDistance;
         dof.focusRange = 4f;
         dof.bokehRadius = 4f;
-        BloomEffect bloom = eye.AddComponent<BloomEffect>();
-        bloom.threshold = GlowThreshold;
-        bloom.softThreshold = 0.5f;
-        bloom.intensity = 0.9f;
-        bloom.iterations = 5;
         return cam;
     }
 
@@ -130,7 +164,7 @@ public sealed class EffectsLevel : ILevel
         lamp.GetComponent<MeshRenderer>()!.SharedMaterial = m;
     }
 
-    private static void BuildInterface(Scene scene, Camera camera)
+    private static EffectToggles BuildInterface(Scene scene, Camera camera)
     {
         Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
         Transform root = canvas.Transform;
@@ -154,5 +188,6 @@ public sealed class EffectsLevel : ILevel
         toggles.bloomFace = glow.GameObject.GetComponent<Image>();
         toggles.fogFace = fog.GameObject.GetComponent<Image>();
         toggles.focusFace = focus.GameObject.GetComponent<Image>();
+        return toggles;
     }
 }

@@ -1,27 +1,36 @@
 using CakeRun.Engine;
-using CakeRun.Engine.UI;
 using CakeRun.Game.Action;
+using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Fans;
 
-/// <summary>Counts the fans that have jumped and those knocked over, and hides the hint once the star moves.</summary>
+/// <summary>
+/// The fans level's score keeper: counts the fans that have jumped and those bumped over, shows
+/// them, and ends the walk when the star reaches the stage: won with enough fans bumped over
+/// (more is better), lost with too few.
+/// </summary>
 public sealed class FanTally : Behaviour
 {
-    public GameObject? fans;
-    public Text? label;
-    public GameObject? hint;
+    public GameObject fans = null!;
+    public FanWalk star = null!;
+    /// <summary>The stage begins here along the carpet.</summary>
+    public float stageZ;
+    /// <summary>Fans to bump over before the stage.</summary>
+    public int needed = 8;
 
     [NotCloned] private int _jumped = -1, _down = -1;
+    [NotCloned] private LevelEnd? _end;
 
     /// <summary>Fans that have jumped (or fallen) so far.</summary>
     public int Jumped { get; private set; }
     /// <summary>Fans knocked over so far.</summary>
     public int Down { get; private set; }
 
+    public override void Start() => _end = LevelEnd.Of(Scene);
+
     public override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && hint!.ActiveSelf) hint.SetActive(false);
-        Transform all = fans!.Transform;
+        Transform all = fans.Transform;
         int jumped = 0, down = 0;
         for (int i = 0; i < all.ChildCount; i++)
         {
@@ -31,9 +40,16 @@ public sealed class FanTally : Behaviour
         }
         Jumped = jumped;
         Down = down;
-        if (jumped == _jumped && down == _down) return;
-        _jumped = jumped;
-        _down = down;
-        label!.Content = $"CHEERING {jumped}/{all.ChildCount}   DOWN {down}";
+        if (_end == null || _end.Ended) return;
+        if (jumped != _jumped || down != _down)
+        {
+            _jumped = jumped;
+            _down = down;
+            _end.SetProgress($"BUMPED OVER {down}/{needed}   CHEERING {jumped}/{all.ChildCount}");
+        }
+        if (star.Transform.Position.Z < stageZ) return;
+        star.Enabled = false;
+        if (down >= needed) _end.Win(down == 1 ? "1 fan bumped over" : $"{down} fans bumped over", down, lowerIsBetter: false, "fans");
+        else _end.Lose(down == 1 ? $"Only 1 fan bumped over: {needed} needed" : $"Only {down} fans bumped over: {needed} needed");
     }
 }

@@ -8,8 +8,9 @@ namespace CakeRun.Game.Levels.Fans;
 
 /// <summary>
 /// The star of the fans level: while the finger is down it walks toward the point of the ground
-/// under the finger, turning to face where it goes, and the camera keeps the same offset behind
-/// it. Runs its run pose ("napak" 0) while it moves and its idle pose (19) when it stands.
+/// under the finger (a ring marks it there), turning to face where it goes, and the camera keeps
+/// the same offset behind it. It stays on the carpet, inside the ropes. Runs its run pose
+/// ("napak" 0) while it moves and its idle pose (19) when it stands.
 /// </summary>
 public sealed class FanWalk : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class FanWalk : Behaviour
     public float halfWidth = 30f, nearZ = -20f, farZ = 400f;
     /// <summary>The camera that follows, keeping its offset from the star.</summary>
     public GameObject? kamera;
+    /// <summary>The ring on the carpet where the star is walking to, shown while the finger is down.</summary>
+    public GameObject? marker;
 
     [NotCloned] private Vector3 _offset;
     [NotCloned] private bool _walking;
@@ -27,9 +30,13 @@ public sealed class FanWalk : Behaviour
 
     public override void Update()
     {
-        bool walk = false;
+        bool walk = false, held = false;
         if (Input.GetMouseButton(0) && Ground(out Vector3 target))
         {
+            held = true;
+            target.X = Math.Clamp(target.X, -halfWidth, halfWidth);
+            target.Z = Math.Clamp(target.Z, nearZ, farZ);
+            if (marker != null) marker.Transform.Position = target;
             Vector3 to = target - Transform.Position;
             to.Y = 0f;
             float distance = to.Length();
@@ -45,6 +52,7 @@ public sealed class FanWalk : Behaviour
                 walk = true;
             }
         }
+        if (marker != null && marker.ActiveSelf != held) marker.SetActive(held);
         if (walk != _walking)
         {
             _walking = walk;

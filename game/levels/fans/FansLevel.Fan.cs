@@ -16,8 +16,15 @@ public sealed partial class FansLevel
     private const float SensorReach = 9f;
     /// <summary>Confetti dots on the ground round each fan: children 3 to 40.</summary>
     private const int ConfettiDots = 38;
+    /// <summary>How far from its head toward the carpet a cheering fan can be bumped.</summary>
+    private const float BumpReach = 9f;
     private const string Pelvis = "skeleton/pelvis";
     private const string Shoulders = Pelvis + "/hips/spine/chest/shoulders";
+    /// <summary>
+    /// A fallen fan's bones give up their motion quickly (drag) and rest once they move slower
+    /// than a fan-sized body visibly moves, so a knocked fan lies still within a few seconds.
+    /// </summary>
+    private const float BoneDrag = 0.3f, BoneAngularDrag = 2f, BoneSleepSpeed = 1.5f, BoneSleepTurn = 1f;
     private static readonly Color[] ConfettiColours = { Palette.Yellow, Palette.Red, Palette.Blue, Palette.UiGreen, Palette.Strawberry };
 
     private static AnimatorController? _fanController;
@@ -61,6 +68,7 @@ public sealed partial class FansLevel
         box.Size = new Vector3(4f, 10f, 3f);
         var body = fan.AddComponent<Rigidbody>();
         body.Mass = 5f;
+        Settle(body);
         body.Constraints = RigidbodyConstraints.FreezeAll;
         Ragdoll(t, body);
         fan.AddComponent<Animator>().Controller = _fanController ??= FanController();
@@ -106,11 +114,12 @@ public sealed partial class FansLevel
         Kit.Part(scene, "cheekR", head, Primitives.Sphere, Palette.Cheek, new Vector3(-0.85f, -0.4f, -1.15f), new Vector3(0.45f, 0.3f, 0.2f));
         _ = (legL, shinL, legR, shinR);
 
-        // The head's box, switched on by the jump: what the star bumps into.
+        // The head's box, switched on by the jump: what the star bumps into. A cheering fan leans
+        // over the rope toward the carpet (its local −z), so the box reaches that way.
         GameObject kafa = Kit.Empty(scene, "kafa", head, Vector3.Zero);
         var bump = kafa.AddComponent<BoxCollider>();
-        bump.Size = new Vector3(5f, 6f, 5f);
-        bump.Center = new Vector3(0f, -2f, 0f);
+        bump.Size = new Vector3(5f, 6f, BumpReach);
+        bump.Center = new Vector3(0f, -2f, -BumpReach / 2f + 1f);
         bump.IsTrigger = true;
         bump.Enabled = false;
         return kafa;
@@ -197,8 +206,21 @@ public sealed partial class FansLevel
         }
         c.Center = centre;
         c.Enabled = false;
-        if (ownBody) bone.AddComponent<Rigidbody>().IsKinematic = true;
+        if (ownBody)
+        {
+            Rigidbody body = bone.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            Settle(body);
+        }
         return bone.Transform;
+    }
+
+    private static void Settle(Rigidbody body)
+    {
+        body.Drag = BoneDrag;
+        body.AngularDrag = BoneAngularDrag;
+        body.SleepSpeed = BoneSleepSpeed;
+        body.SleepTurnRate = BoneSleepTurn;
     }
 
     /// <summary>

@@ -22,10 +22,12 @@ public sealed partial class FansLevel : ILevel
     public string Name => "fans";
 
     /// <inheritdoc />
-    public string Description => "fans: hold and drag the star down the carpet; fans jump, bump them over";
+    public string Description => "fans: hold where the star should walk; bump cheering fans over on the way to the stage";
 
     /// <summary>Length of the carpet along +z and its half-width.</summary>
     private const float CarpetLength = 360f, CarpetHalfWidth = 14f;
+    /// <summary>The ropes along both sides of the carpet, this far from its middle.</summary>
+    private const float RopeX = CarpetHalfWidth + 1.5f;
     /// <summary>Fans stand this far from the carpet's middle, this far apart along it.</summary>
     private const float RowX = 20f, FanSpacing = 30f;
     private const int FansPerRow = 11;
@@ -56,7 +58,7 @@ public sealed partial class FansLevel : ILevel
                 n++;
             }
 
-        BuildInterface(scene, fans.GameObject);
+        BuildRules(scene, fans.GameObject, star);
     }
 
     private static readonly string[] ShirtLetters = { "y", "r", "b" };
@@ -72,9 +74,9 @@ public sealed partial class FansLevel : ILevel
         {
             Kit.Block(scene, "hem", g, Palette.Gold, new Vector3(side * (CarpetHalfWidth - 0.8f), 0.08f, middle), new Vector3(1.2f, 0.12f, CarpetLength + 80f));
             Kit.Block(scene, "stand", g, Palette.Road, new Vector3(side * (RowX + 14f), 4f, middle), new Vector3(16f, 8f, CarpetLength + 80f));
-            Kit.Block(scene, "rope", g, Rope, new Vector3(side * (CarpetHalfWidth + 1.5f), 3.2f, middle), new Vector3(0.5f, 0.5f, CarpetLength + 80f));
+            Kit.Block(scene, "rope", g, Rope, new Vector3(side * RopeX, 3.2f, middle), new Vector3(0.5f, 0.5f, CarpetLength + 80f));
             for (float z = -40f; z < CarpetLength + 40f; z += 20f)
-                Kit.Disc(scene, "stanchion", g, Palette.GoldDark, new Vector3(side * (CarpetHalfWidth + 1.5f), 0f, z), 0.6f, 3.6f);
+                Kit.Disc(scene, "stanchion", g, Palette.GoldDark, new Vector3(side * RopeX, 0f, z), 0.6f, 3.6f);
         }
         Kit.Block(scene, "stage", g, Palette.UiBarBack, new Vector3(0f, 1.5f, CarpetLength + 30f), new Vector3(60f, 3f, 30f));
     }
@@ -91,29 +93,30 @@ public sealed partial class FansLevel : ILevel
         star.AddComponent<Animator>().Controller = Kit.PersonController();
         var walk = star.AddComponent<FanWalk>();
         walk.kamera = cam;
-        walk.halfWidth = CarpetHalfWidth + 4f;
+        // The star's box (two units either side) stays inside the ropes.
+        walk.halfWidth = RopeX - 0.25f - 2.25f;
+        GameObject ring = Kit.Empty(scene, "walk to", null);
+        Kit.Disc(scene, "ring", ring.Transform, Palette.Gold, new Vector3(0f, 0.12f, 0f), 2.2f, 0.08f);
+        Kit.Disc(scene, "hole", ring.Transform, Carpet, new Vector3(0f, 0.13f, 0f), 1.5f, 0.08f);
+        ring.SetActive(false);
+        walk.marker = ring;
         walk.farZ = CarpetLength + 10f;
         Kit.Part(scene, "crown", star.Transform, Primitives.Cylinder, Palette.Gold, new Vector3(0f, 11.6f, 0f), new Vector3(2.4f, 0.6f, 2.4f));
         return star;
     }
 
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+    /// <summary>Fans the star must bump over before it reaches the stage.</summary>
+    private const int FansNeeded = 8;
 
-    private static void BuildInterface(Scene scene, GameObject fans)
+    private static void BuildRules(Scene scene, GameObject fans, GameObject star)
     {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        RectTransform panel = Kit.UiBox(scene, ui, "counter", Top, new Vector2(0, -130), new Vector2(760, 130), Palette.UiPanel);
-        Text cheered = Kit.UiLabel(scene, panel.Transform, "cheered", "", Middle, Vector2.Zero, new Vector2(740, 110), 62, Palette.UiInk);
-        RectTransform hint = Kit.UiBox(scene, ui, "hint", Bottom, new Vector2(0, 150), new Vector2(900, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD AND DRAG", Middle, new Vector2(0, 22), new Vector2(880, 100), 84, Color.White);
-        Kit.UiLabel(scene, hint.Transform, "hintsub", "WALK BY THE FANS, BUMP THE JUMPERS", Middle, new Vector2(0, -50), new Vector2(880, 60), 40, Palette.Yellow);
-
-        var tally = scene.CreateObject("tally").AddComponent<FanTally>();
+        Kit.LevelEnd(scene, $"Bump {FansNeeded} cheering fans over, then walk onto the stage", "Hold where the star should walk");
+        GameObject rules = scene.CreateObject("tally");
+        var tally = rules.AddComponent<FanTally>();
         tally.fans = fans;
-        tally.label = cheered;
-        tally.hint = hint.GameObject;
+        tally.star = star.GetComponent<FanWalk>()!;
+        tally.stageZ = CarpetLength;
+        tally.needed = FansNeeded;
+        rules.AddComponent<FanBot>().tally = tally;
     }
 }

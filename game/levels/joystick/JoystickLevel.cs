@@ -12,10 +12,10 @@ namespace CakeRun.Game.Levels.Joystick;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
-/// A small walled arena seen from above and behind, a person in it, coins to pick up, and an
-/// on-screen joystick that walks the person: fixed at the bottom of the screen, or dynamic
-/// (wherever the finger lands), switched by a button. The joystick's value goes to the person
-/// and to a readout at the top.
+/// A small walled arena seen from above and behind, a person in it, coins to pick up against the
+/// clock, and an on-screen joystick that walks the person: fixed at the bottom of the screen, or
+/// dynamic (wherever the finger lands), switched by a button. The joystick's value goes to the
+/// person and to a readout at the top.
 /// </summary>
 public sealed class JoystickLevel : ILevel
 {
@@ -23,7 +23,10 @@ public sealed class JoystickLevel : ILevel
     public string Name => "joystick";
 
     /// <inheritdoc />
-    public string Description => "on-screen joystick: walk around the arena, fixed or dynamic stick";
+    public string Description => "on-screen joystick: walk the arena and pick up every coin against the clock";
+
+    /// <summary>Seconds to pick up every coin, from the first touch.</summary>
+    public const float TimeLimit = 20f;
 
     /// <summary>Half the arena's floor, sideways and along z.</summary>
     private const float HalfWidth = 18f, HalfDepth = 24f;
@@ -46,11 +49,10 @@ public sealed class JoystickLevel : ILevel
         ArenaWalker walker = BuildPerson(scene);
         ArenaCoins coins = BuildCoins(scene, walker.Transform);
 
+        Kit.LevelEnd(scene, $"Pick up all {coins.Count} coins within {TimeLimit:0} seconds");
         Canvas hud = scene.CreateObject("hud").AddComponent<Canvas>();
         hud.SortOrder = 10;
-        Kit.UiLabel(scene, hud.Transform, "title", "JOYSTICK", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1000, 150), 120, Color.White);
         Text hint = Kit.UiLabel(scene, hud.Transform, "hint", "", new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(1000, 70), 52, Palette.UiInk, Fonts.NunitoBold);
-        coins.label = Kit.UiLabel(scene, hud.Transform, "coins", "", new Vector2(0f, 1f), new Vector2(190, -310), new Vector2(340, 80), 60, Color.White);
         var readout = scene.CreateObject("readout").AddComponent<JoystickReadout>();
         readout.x = Kit.UiLabel(scene, hud.Transform, "value x", "", new Vector2(1f, 1f), new Vector2(-170, -290), new Vector2(300, 60), 46, Color.White, Fonts.NunitoBold);
         readout.y = Kit.UiLabel(scene, hud.Transform, "value y", "", new Vector2(1f, 1f), new Vector2(-170, -345), new Vector2(300, 60), 46, Color.White, Fonts.NunitoBold);
@@ -58,13 +60,23 @@ public sealed class JoystickLevel : ILevel
         JoystickUI fixedStick = BuildJoystick(scene, "fixed joystick", dynamic: false, walker, readout);
         JoystickUI dynamicStick = BuildJoystick(scene, "dynamic joystick", dynamic: true, walker, readout);
 
-        Button button = Kit.UiButton(scene, hud.Transform, "mode", "FIXED", new Vector2(1f, 0f), new Vector2(-190, 110), new Vector2(300, 110), Palette.UiGreen);
+        Button button = Kit.UiButton(scene, hud.Transform, "mode", "FIXED", new Vector2(1f, 0f), new Vector2(-190, 140), new Vector2(300, 110), Palette.UiGreen);
         JoystickModeToggle toggle = button.GameObject.AddComponent<JoystickModeToggle>();
         toggle.fixedJoystick = Root(fixedStick);
         toggle.dynamicJoystick = Root(dynamicStick);
         toggle.caption = button.GameObject.GetComponentInChildren<Text>();
         toggle.hint = hint;
         button.Bind(button.GameObject, nameof(JoystickModeToggle.Toggle));
+
+        GameObject rules = scene.CreateObject("rules");
+        CoinRace race = rules.AddComponent<CoinRace>();
+        race.coins = coins;
+        race.walker = walker;
+        race.timeLimit = TimeLimit;
+        JoystickBot bot = rules.AddComponent<JoystickBot>();
+        bot.coins = coins;
+        bot.walker = walker;
+        bot.knob = fixedStick.joystickImage;
     }
 
     private static GameObject Root(JoystickUI stick) => stick.Transform.Root.GameObject;

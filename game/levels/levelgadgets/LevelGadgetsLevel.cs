@@ -12,9 +12,10 @@ namespace CakeRun.Game.Levels.LevelGadgets;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
-/// A small room of props: the player taps the floor to walk, steps on the floor button to open
-/// the door to the cake room, taps cannon heads to turn the cannons, and watches the coffee
-/// slosh in a rocking mug; a row of four pots stands at one of three depths drawn at start.
+/// A small room of props and an errand through them: turn the two cannons that guard the door
+/// (tap their gold knobs), fetch the coffee sloshing in its rocking mug from the table that
+/// stands with the pots at one of three depths drawn at start, step on the floor button to
+/// open the door to the cake room, and carry the coffee to the cake.
 /// The room lies between z 88 and 134 so that the pots' three depths fall inside it, and the
 /// camera stands within the tap ray's 100 units of every floor point and knob.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class LevelGadgetsLevel : ILevel
     public string Name => "levelgadgets";
 
     /// <inheritdoc />
-    public string Description => "level gadgets: floor button and door, turning cannons, sloshing mug, random depth";
+    public string Description => "level gadgets: turn the cannons, fetch the coffee, press the button, bring it to the cake";
 
     /// <summary>The room's half width and its front and back walls along z.</summary>
     public const float HalfWidth = 18f, Front = 88f, Back = 134f;
@@ -39,7 +40,6 @@ public sealed class LevelGadgetsLevel : ILevel
     /// <summary>How far the door leaf rises when it opens.</summary>
     public const float DoorLift = 13f;
 
-    private static readonly Vector2 Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -48,19 +48,28 @@ public sealed class LevelGadgetsLevel : ILevel
         Room(scene);
         GameObject door = Door(scene);
         GameObject player = Player(scene);
-        Button(scene, player, door);
-        foreach (Vector3 at in CannonsAt) Cannon(scene, at);
+        (BoxCollider zone, GameObject lid) = Button(scene, player, door);
+        var cannons = new Transform[CannonsAt.Length];
+        for (int i = 0; i < CannonsAt.Length; i++) cannons[i] = Cannon(scene, CannonsAt[i]);
         scene.CreateObject("cannons").AddComponent<oyunkodu>();
-        Mug(scene, new Vector3(9, 0, 96));
-        Pots(scene);
+        (Transform table, Transform cup) = Pots(scene);
         GameObject cake = Kit.Cake(scene, null, CakeFlavour.Strawberry, CakeAt + new Vector3(0, 3f, 0), 0.16f);
         Kit.Disc(scene, "plinth", Kit.Empty(scene, "stand", null, CakeAt).Transform, Palette.UiPanel, Vector3.Zero, 4.5f, 3f);
 
-        Text hint = Interface(scene);
         TapWalker walker = player.AddComponent<TapWalker>();
         walker.door = door.Transform.GetChild(0);
         walker.cake = cake.Transform;
-        walker.hint = hint;
+
+        Kit.LevelEnd(scene, "Bring the coffee to the cake", "Tap the floor to walk, a cannon's gold knob to turn it");
+        GameObject rules = scene.CreateObject("errand");
+        var errand = rules.AddComponent<GadgetErrand>();
+        errand.cannons = cannons;
+        errand.button = zone;
+        errand.lid = lid;
+        errand.table = table;
+        errand.mug = cup;
+        errand.walker = walker;
+        rules.AddComponent<GadgetBot>().errand = errand;
     }
 
     private static void Sky(Scene scene)
@@ -129,8 +138,11 @@ public sealed class LevelGadgetsLevel : ILevel
         return p;
     }
 
-    /// <summary>The floor button: a trigger pad whose animator (off until pressed) sinks its cap.</summary>
-    private static void Button(Scene scene, GameObject player, GameObject door)
+    /// <summary>
+    /// The floor button: a trigger pad whose animator (off until pressed) sinks its cap, under a
+    /// glass lid that the errand lifts once the cannons no longer guard the door.
+    /// </summary>
+    private static (BoxCollider Zone, GameObject Lid) Button(Scene scene, GameObject player, GameObject door)
     {
         GameObject pad = Kit.Empty(scene, "button", null, ButtonAt);
         Kit.Disc(scene, "ring", pad.Transform, Palette.UiInk, Vector3.Zero, 3.6f, 0.3f);
@@ -151,15 +163,19 @@ public sealed class LevelGadgetsLevel : ILevel
         butonbasma b = pad.AddComponent<butonbasma>();
         b.player = player;
         b.kapı = door;
+        GameObject lid = Kit.Part(scene, "lid", pad.Transform, Primitives.Sphere, new Color(0.7f, 0.9f, 1f, 0.45f), new Vector3(0, 0.3f, 0), new Vector3(7.4f, 3.4f, 7.4f));
+        TrackPiecesKit.Translucent(lid);
+        return (zone, lid);
     }
 
     /// <summary>A cannon: a fixed base and the turning part, whose child "canonkafa" is the head to tap.</summary>
-    private static void Cannon(Scene scene, Vector3 at)
+    private static Transform Cannon(Scene scene, Vector3 at)
     {
         Transform stand = Kit.Empty(scene, "cannon", null, at).Transform;
         Kit.Disc(scene, "base", stand, Palette.Shadow, Vector3.Zero, 3f, 1.2f);
         GameObject turret = Kit.Empty(scene, "canon", stand, new Vector3(0, 2.6f, 0));
-        turret.Transform.LocalEulerAngles = new Vector3(344, 90, 0);
+        // Aimed at the door to begin with: the cannons guard it.
+        turret.Transform.LocalEulerAngles = new Vector3(344, 0, 0);
         Transform t = turret.Transform;
         Kit.Part(scene, "barrel", t, Primitives.Cylinder, Palette.Tyre, new Vector3(0, 0, 3f), new Vector3(2.2f, 3.2f, 2.2f), new Vector3(90, 0, 0));
         Kit.Part(scene, "muzzle", t, Primitives.Cylinder, Palette.GoldDark, new Vector3(0, 0, 6.2f), new Vector3(2.8f, 0.3f, 2.8f), new Vector3(90, 0, 0));
@@ -167,12 +183,13 @@ public sealed class LevelGadgetsLevel : ILevel
         Kit.Block(scene, "cheek", t, Palette.Wood, new Vector3(-1.5f, -0.8f, 0.5f), new Vector3(0.6f, 2f, 3f));
         GameObject head = Kit.Ball(scene, "canonkafa", t, Palette.Gold, new Vector3(0, 0.6f, -0.8f), 1.9f);
         head.AddComponent<SphereCollider>().Radius = 0.6f;
+        return t;
     }
 
     /// <summary>A mug on a rocking tray: the coffee (child "liquid") and its foam surface slosh against the rocking.</summary>
-    private static void Mug(Scene scene, Vector3 at)
+    private static (Transform Table, Transform Mug) Mug(Scene scene, Transform parent, Vector3 at)
     {
-        Transform table = Kit.Empty(scene, "table", null, at).Transform;
+        Transform table = Kit.Empty(scene, "table", parent, at).Transform;
         Kit.Block(scene, "top", table, Palette.Strawberry, new Vector3(0, 4f, 0), new Vector3(8, 0.6f, 6));
         Kit.Block(scene, "leg", table, Palette.Trunk, new Vector3(0, 2f, 0), new Vector3(1, 4, 1));
 
@@ -196,33 +213,25 @@ public sealed class LevelGadgetsLevel : ILevel
         c.AddState("rock", rock);
         c.DefaultState = "rock";
         m.AddComponent<Animator>().Controller = c;
+        return (table, m.Transform);
     }
 
-    /// <summary>Four pots along the side walls, moved together to one of three depths when the level starts.</summary>
-    private static void Pots(Scene scene)
+    /// <summary>
+    /// Three pots and the coffee table, moved together to one of three depths when the level
+    /// starts, so the coffee is somewhere else from one day to the next.
+    /// </summary>
+    private static (Transform Table, Transform Mug) Pots(Scene scene)
     {
         GameObject row = Kit.Empty(scene, "pots", null);
-        float[] xs = { -16f, -13.5f, 13.5f, 16f };
+        float[] xs = { -16f, -13.5f, 16f };
         foreach (float x in xs)
         {
             Transform pot = Kit.Empty(scene, "pot", row.Transform, new Vector3(x, 0, 110f)).Transform;
             Kit.Disc(scene, "clay", pot, Palette.KerbRed, Vector3.Zero, 1.1f, 1.8f);
             Kit.Ball(scene, "plant", pot, Palette.Leaves, new Vector3(0, 3f, 0), 1.5f);
         }
+        (Transform table, Transform cup) = Mug(scene, row.Transform, new Vector3(8.5f, 0, 110f));
         row.AddComponent<koddorlu>();
-    }
-
-    private static Text Interface(Scene scene)
-    {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        // The title sits low, under the room: the cake room fills the top of the view.
-        Kit.UiLabel(scene, ui, "title", "GADGET ROOM", Bottom, new Vector2(0, 400), new Vector2(1000, 150), 110, Color.White);
-        RectTransform band = Kit.UiBox(scene, ui, "hintband", Bottom, new Vector2(0, 200), new Vector2(980, 200), new Color(0.15f, 0.1f, 0.3f, 0.6f));
-        band.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text hint = Kit.UiLabel(scene, band.Transform, "hint", TapWalker.StartHint, Middle, new Vector2(0, 30), new Vector2(940, 90), 56, Color.White, Fonts.NunitoBold);
-        Kit.UiLabel(scene, band.Transform, "hint2", "TAP A CANNON'S GOLD KNOB TO TURN IT", Middle, new Vector2(0, -48), new Vector2(940, 60), 40, Palette.Yellow, Fonts.NunitoBold);
-        return hint;
+        return (table, cup);
     }
 }

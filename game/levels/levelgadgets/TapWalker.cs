@@ -2,25 +2,21 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Physics;
-using CakeRun.Engine.UI;
 
 namespace CakeRun.Game.Levels.LevelGadgets;
 
 /// <summary>
 /// Walks the player of the gadget room to the floor point last tapped, running while it walks.
 /// The cake room behind the door is out of reach until the door leaf has risen; reaching the
-/// cake ends the little errand.
+/// cake takes it, once the errand lets it (<see cref="canTakeCake"/>).
 /// </summary>
 public sealed class TapWalker : Behaviour
 {
-    public const string StartHint = "TAP THE FLOOR: WALK TO THE RED BUTTON";
-    public const string OpenHint = "THE DOOR IS OPEN - GO GET THE CAKE";
-    public const string DoneHint = "YOU GOT THE CAKE!";
-
     /// <summary>The door's leaf: the doorway lets the player through once it has risen this far.</summary>
     public Transform door;
     public Transform cake;
-    public Text hint;
+    /// <summary>Whether reaching the cake takes it (the errand says when).</summary>
+    public bool canTakeCake = true;
     /// <summary>Walking pace, units a second.</summary>
     public float pace = 22f;
     /// <summary>The leaf's height above which the doorway is open.</summary>
@@ -70,12 +66,11 @@ public sealed class TapWalker : Behaviour
         }
         _animator?.SetInteger("napak", walking ? 0 : 19);
 
-        if (gotCake == 0 && Vector3.Distance(Flat(Transform.Position), Flat(cake.Position)) < reach)
+        if (gotCake == 0 && canTakeCake && Vector3.Distance(Flat(Transform.Position), Flat(cake.Position)) < reach)
         {
             gotCake = 1;
             cake.SetParent(Transform, true);
         }
-        hint.Content = gotCake == 1 ? DoneHint : DoorOpen ? OpenHint : StartHint;
     }
 
     // The button's trigger volume stands over the floor and takes the tap ray first.

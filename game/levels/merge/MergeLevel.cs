@@ -66,8 +66,10 @@ public sealed class MergeLevel : ILevel
         board.hedefobjeler = Goal(scene, group.Transform);
         (board.levelsonuolusacak, board.artıalanı) = Finale(scene, group.Transform);
 
-        BuildInterface(scene, group);
-        group.AddComponent<MergeRetry>();
+        var goal = group.AddComponent<MergeGoal>();
+        goal.board = board;
+        goal.end = Kit.LevelEnd(scene, "Merge two of a kind, up to the cake", "Tap two of a kind; keep away from the grey crosses");
+        group.AddComponent<MergeBot>().goal = goal;
     }
 
     /// <summary>A point on the board, a little nearer (negative lift) or farther than its plane.</summary>
@@ -115,17 +117,26 @@ public sealed class MergeLevel : ILevel
         return g;
     }
 
-    /// <summary>The target pictures: a plaque at the top showing the star to make; it bounces at the end.</summary>
+    /// <summary>
+    /// The target pictures: a plaque at the top showing the way to the cake, ring → heart → star →
+    /// cake; it bounces at the end.
+    /// </summary>
     private static GameObject Goal(Scene scene, Transform parent)
     {
         GameObject holder = Kit.Empty(scene, "hedefobjeler", parent, At(0, 5.2f, 0.2f));
         Transform wanted = Sets(scene, holder.Transform, "target");
-        Kit.Block(scene, "plaque", wanted, Color.FromHex("FFF6EC"), new Vector3(0, 0, 0.15f), new Vector3(4.6f, 1.9f, 0.1f));
-        GameObject star = Kit.Empty(scene, "star", wanted, new Vector3(1.2f, 0, -0.05f));
-        var r = star.AddComponent<SpriteRenderer>();
-        r.Sprite = MergePictures.Token("d1");
-        r.PixelsPerUnit = MergePictures.Size / 1.5f;
-        Label(scene, wanted, "make", "MAKE", new Vector3(-0.8f, 0, -0.05f), 9f, Palette.UiInk);
+        Kit.Block(scene, "plaque", wanted, Color.FromHex("FFF6EC"), new Vector3(0, 0, 0.15f), new Vector3(6.6f, 1.7f, 0.1f));
+        string[] chain = { "d3", "d2", "d1" };
+        for (int i = 0; i < chain.Length; i++)
+        {
+            GameObject token = Kit.Empty(scene, chain[i], wanted, new Vector3(-2.6f + i * 1.7f, 0, -0.05f));
+            var r = token.AddComponent<SpriteRenderer>();
+            r.Sprite = MergePictures.Token(chain[i]);
+            r.PixelsPerUnit = MergePictures.Size / 1.05f;
+            Label(scene, wanted, "then", ">", new Vector3(-1.75f + i * 1.7f, 0.05f, -0.05f), 7f, Palette.UiInk);
+        }
+        GameObject cake = Kit.Cake(scene, wanted, CakeFlavour.Strawberry, new Vector3(2.55f, -0.5f, -0.3f), 0.022f);
+        cake.Transform.LocalEulerAngles = new Vector3(-18, 0, 0);
 
         var clip = new AnimationClip("cheer", 1.2f)
             .Scale("", KeyShape.Smooth, (0f, Vector3.One), (0.3f, new Vector3(1.25f)), (0.6f, Vector3.One), (0.9f, new Vector3(1.15f)), (1.2f, Vector3.One));
@@ -212,19 +223,5 @@ public sealed class MergeLevel : ILevel
 
         // The board's backing: a soft panel behind the tokens.
         Kit.Block(scene, "board", scene.CreateObject("room").Transform, Color.FromHex("9D90FA"), At(0, 0.2f, 1.2f), new Vector3(7.6f, 8.6f, 0.4f));
-    }
-
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
-
-    private static void BuildInterface(Scene scene, GameObject group)
-    {
-        GameObject root = scene.CreateObject("ui");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        Kit.UiLabel(scene, ui, "title", "MERGE", Top, new Vector2(0, -120), new Vector2(1000, 150), 130, Color.White);
-        Kit.UiLabel(scene, ui, "hint", "Tap two of a kind to merge them", Bottom, new Vector2(0, 300), new Vector2(1000, 70), 50, Palette.Yellow, Fonts.NunitoBold);
-        Kit.UiLabel(scene, ui, "hint2", "Keep away from the grey crosses!", Bottom, new Vector2(0, 240), new Vector2(1000, 60), 40, Color.White, Fonts.Nunito);
-        Kit.UiButton(scene, ui, "retry", "RETRY", Bottom, new Vector2(0, 110), new Vector2(340, 120), Palette.UiOrange)
-            .Bind(group, nameof(MergeRetry.Retry));
     }
 }

@@ -7,7 +7,8 @@ namespace CakeRun.Game.Levels.Obstacles;
 
 /// <summary>
 /// The climbing player: while the finger is down it climbs up +y and moves sideways toward the
-/// finger, held inside the shaft; lifting the finger makes it hang where it is. Once the lose
+/// finger, held inside the shaft; lifting the finger makes it hang where it is. The obstacle
+/// stream and the birds wake at its first hold. Once the lose
 /// screen is up it stops, and a tap after a moment climbs again from the bottom.
 /// </summary>
 public sealed class Climber : Behaviour
@@ -30,6 +31,14 @@ public sealed class Climber : Behaviour
     public GameObject hint;
     public Text height;
     public Text best;
+    /// <summary>Switched on at the first hold: the obstacle stream and the birds.</summary>
+    public List<GameObject> wake = new();
+
+    /// <summary>Height of the climber's top above its feet (the top of its box).</summary>
+    public float Top => GetComponent<CakeRun.Engine.Physics.BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
+
+    /// <summary>True once the climb has ended.</summary>
+    public bool Over => losekanvas.ActiveSelf;
 
     [NotCloned] private float _startY;
     [NotCloned] private int _shown = int.MinValue;
@@ -49,7 +58,11 @@ public sealed class Climber : Behaviour
             return;
         }
         bool held = Input.GetMouseButton(0);
-        if (held && hint.ActiveSelf) hint.SetActive(false);
+        if (held && hint.ActiveSelf)
+        {
+            hint.SetActive(false);
+            for (int i = 0; i < wake.Count; i++) wake[i].SetActive(true);
+        }
         (_animator ??= GetComponent<Animator>())!.Speed = held ? 1f : 0f;
         if (held)
         {

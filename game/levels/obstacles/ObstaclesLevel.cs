@@ -31,8 +31,11 @@ public sealed partial class ObstaclesLevel : ILevel
 
     /// <summary>Half the width of the shaft, to the towers' faces.</summary>
     private const float ShaftHalfWidth = 16f;
-    /// <summary>The climber's feet at the start: the first obstacle (at 0) is a little above its head.</summary>
-    private const float StartY = -24f;
+    /// <summary>
+    /// The climber's feet at the start: about three seconds of clear climbing below the first
+    /// obstacle (at 0), which comes into view after about one.
+    /// </summary>
+    private const float StartY = -60f;
     private const float RowSpacing = 12f;
     private const int Rows = 10;
 
@@ -48,6 +51,9 @@ public sealed partial class ObstaclesLevel : ILevel
         Transform templates = Kit.Empty(scene, "templates", null).Transform;
         templates.GameObject.SetActive(false);
         GameObject stream = Kit.Empty(scene, "obstacles", null);
+        // Nothing comes before the player first holds: the stream and the birds wait.
+        stream.SetActive(false);
+        player.GetComponent<Climber>()!.wake.Add(stream);
         ObstacleManager manager = stream.AddComponent<ObstacleManager>();
         manager.PlyerObj = player;
         manager.Obstacles = new List<GameObject>
@@ -60,6 +66,9 @@ public sealed partial class ObstaclesLevel : ILevel
         };
 
         BuildRig(scene, player, templates);
+        ClimbBot bot = Kit.Empty(scene, "bot", null).AddComponent<ClimbBot>();
+        bot.climber = player.GetComponent<Climber>()!;
+        bot.stream = stream.Transform;
         BuildGround(scene);
     }
 
@@ -132,6 +141,8 @@ public sealed partial class ObstaclesLevel : ILevel
         s.F_anim = Wings("flap", 0.3f, 40f);
         s.M_anim = Wings("glide", 0.9f, 15f);
         s.deviation = 6f;
+        spawner.SetActive(false);
+        player.GetComponent<Climber>()!.wake.Add(spawner);
 
         // Tall and reaching far down: a bird still crossing when the climber has gone on is taken too.
         GameObject remover = Kit.Empty(scene, "remover", rig.Transform, new Vector3(ShaftHalfWidth + 8f, -100f, 0));

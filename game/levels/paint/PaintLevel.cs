@@ -16,7 +16,8 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 /// The paint-throwing level: a painter seen from behind throws balls of paint, red, yellow and
 /// blue in turn, at three overlapping tile shapes on a wall; a hit shape takes the colour in a
 /// flip that ripples out from the hit tile and comes to the front. A swatch beside the painter
-/// shows the colour of the ball in hand.
+/// shows the colour of the ball in hand. The goal: every shape the colour of the dot beside it,
+/// in as few balls as can be.
 /// </summary>
 public sealed class PaintLevel : ILevel
 {
@@ -27,7 +28,7 @@ public sealed class PaintLevel : ILevel
     public string Description => "paint throwing: tap to throw colour at the shapes and flip them";
 
     /// <summary>Where the shapes' holder stands: the middle of the wall of shapes.</summary>
-    private static readonly Vector3 WallCentre = new(0, 9, 22);
+    private static readonly Vector3 WallCentre = new(0, 10, 22);
     /// <summary>Tile pitch and size within a shape.</summary>
     private const float TilePitch = 1.05f, TileSize = 0.94f, TileDepth = 0.3f;
     /// <summary>
@@ -49,12 +50,20 @@ public sealed class PaintLevel : ILevel
     {
         BuildView(scene);
         GameObject holder = Kit.Empty(scene, "thrown balls", null);
-        BuildWall(scene, holder);
-        BuildPainter(scene, holder);
+        Transform shapes = BuildWall(scene, holder);
+        colorshapefırlat thrower = BuildPainter(scene, holder);
 
-        Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
-        Kit.UiLabel(scene, canvas.Transform, "title", "PAINT", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1000, 150), 120, Color.White);
-        Kit.UiLabel(scene, canvas.Transform, "hint", "Tap a shape to throw paint", new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(1000, 70), 52, Color.White, Fonts.NunitoBold);
+        Kit.LevelEnd(scene, "Paint each shape the colour of its dot", "Tap where to throw; the ring shows the next colour");
+        var wanted = new string[PaintShapes.All.Length];
+        for (int i = 0; i < wanted.Length; i++) wanted[i] = PaintShapes.All[i].Wants;
+        GameObject rules = scene.CreateObject("referee");
+        var referee = rules.AddComponent<PaintReferee>();
+        referee.shapes = shapes;
+        referee.wanted = wanted;
+        referee.thrower = thrower;
+        var bot = rules.AddComponent<PaintBot>();
+        bot.referee = referee;
+        bot.spare = WallCentre + new Vector3(8.5f, -5f, 0f);
     }
 
     private static void BuildView(Scene scene)
@@ -63,7 +72,7 @@ public sealed class PaintLevel : ILevel
         Kit.Sun(scene, new Vector3(40, 20, 0), new Color(1f, 0.97f, 0.92f), 1.05f, new Color(0.5f, 0.5f, 0.58f));
     }
 
-    private static void BuildWall(Scene scene, GameObject holder)
+    private static Transform BuildWall(Scene scene, GameObject holder)
     {
         Transform room = Kit.Empty(scene, "room", null).Transform;
         // The floor and the wall catch the balls that miss.
@@ -76,9 +85,14 @@ public sealed class PaintLevel : ILevel
         Transform shapes = Kit.Empty(scene, "shapes", null, WallCentre).Transform;
         for (int s = 0; s < PaintShapes.All.Length; s++)
         {
-            (string name, Vector3 at, string[] rows) = PaintShapes.All[s];
+            (string name, Vector3 at, string wants, (int row, int column) dot, string[] rows) = PaintShapes.All[s];
             Transform shape = Kit.Empty(scene, name, shapes, at).Transform;
             float w = rows[0].Length, h = rows.Length;
+            // The dot sits on the wall in an empty cell of the shape's mask.
+            var dotAt = WallCentre + at + new Vector3((dot.column - (w - 1) / 2f) * TilePitch, ((h - 1) / 2f - dot.row) * TilePitch, 0f);
+            dotAt.Z = WallCentre.Z + 1.95f;
+            Kit.Part(scene, "wants " + wants, room, Primitives.Cylinder, Palette.Cream, dotAt, new Vector3(1.7f, 0.05f, 1.7f), new Vector3(-90f, 0f, 0f));
+            Kit.Part(scene, "dot", room, Primitives.Cylinder, Palette.OfLetter(wants), dotAt - new Vector3(0f, 0f, 0.06f), new Vector3(1.35f, 0.05f, 1.35f), new Vector3(-90f, 0f, 0f));
             int n = 0;
             for (int r = 0; r < rows.Length; r++)
                 for (int c = 0; c < rows[r].Length; c++)
@@ -88,6 +102,7 @@ public sealed class PaintLevel : ILevel
                     Piece(scene, shape, "tile " + n++, local, Blank[s], holder);
                 }
         }
+        return shapes;
     }
 
     private static void Piece(Scene scene, Transform shape, string name, Vector3 at, Color blank, GameObject holder)
@@ -100,7 +115,7 @@ public sealed class PaintLevel : ILevel
         tile.AddComponent<boyananobje>().fırlatılanobje = holder;
     }
 
-    private static void BuildPainter(Scene scene, GameObject holder)
+    private static colorshapefırlat BuildPainter(Scene scene, GameObject holder)
     {
         Material red = Material.Colored("r", Palette.Red);
         Material yellow = Material.Colored("y", Palette.Yellow);
@@ -122,6 +137,8 @@ public sealed class PaintLevel : ILevel
         body.IsKinematic = true;
         // Scaled to its size, the shared sphere mesh has radius 0.5 in the ball's own units.
         ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        // Every ball is made from this one: thrown, it goes when it drops through the floor or has had its time.
+        ball.AddComponent<PaintBallLife>().holder = holder;
         var ready = new AnimatorController("ball ready");
         ready.AddState("ready", new AnimationClip("ready", 0.8f, loop: true)
             .Scale("", KeyShape.Smooth, (0, new Vector3(BallRadius * 2)), (0.4f, new Vector3(BallRadius * 2.2f)), (0.8f, new Vector3(BallRadius * 2))));
@@ -150,6 +167,7 @@ public sealed class PaintLevel : ILevel
         GameObject rim = Kit.Empty(scene, "rim", swatch.Transform, new Vector3(0, 0, 0.01f));
         rim.Transform.LocalScale = new Vector3(1.25f);
         rim.AddComponent<SpriteRenderer>().Sprite = Kit.DiscSprite(0.14f);
+        return paint;
     }
 
     private static GameObject Bucket(Scene scene, Transform thrower)

@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace CakeRun.Game.Levels.Paint;
 
-/// <summary>The painted shapes as tile masks ('#' a tile, rows from the top) and where each sits in the wall.</summary>
+/// <summary>
+/// The painted shapes as tile masks ('#' a tile, rows from the top), where each sits in the wall
+/// (side by side, none over another), the colour letter it wants and the empty cell of its mask
+/// where the dot of that colour shows on the wall.
+/// </summary>
 internal static class PaintShapes
 {
-    public static readonly (string Name, Vector3 At, string[] Rows)[] All =
+    public static readonly (string Name, Vector3 At, string Wants, (int Row, int Column) Dot, string[] Rows)[] All =
     {
-        ("heart", new Vector3(-3.6f, 4.6f, 0f), new[]
+        ("heart", new Vector3(-4.9f, 5.5f, 0f), "r", (0, 4), new[]
         {
             ".##...##.",
             "####.####",
@@ -18,7 +22,7 @@ internal static class PaintShapes
             "...###...",
             "....#....",
         }),
-        ("circle", new Vector3(3.8f, 2.4f, 0.6f), new[]
+        ("circle", new Vector3(4.9f, 5.5f, 0.6f), "y", (0, 0), new[]
         {
             "..####..",
             ".######.",
@@ -29,7 +33,7 @@ internal static class PaintShapes
             ".######.",
             "..####..",
         }),
-        ("diamond", new Vector3(-0.4f, -4.2f, 1.2f), new[]
+        ("diamond", new Vector3(0f, -4.8f, 1.2f), "b", (0, 0), new[]
         {
             "....#....",
             "...###...",

@@ -5,8 +5,9 @@ using CakeRun.Game.Enemies;
 namespace CakeRun.Game.Levels.Rival;
 
 /// <summary>
-/// Watches the race: the gap between the racers on the status label, the first one over the
-/// finish line on the result panel, and after that a tap starts the race again.
+/// Watches the race: the rival waits on the line until the player's first hold, the gap between
+/// the racers shows on the status label, the first one over the finish line on the result panel,
+/// and after that a tap starts the race again.
 /// </summary>
 public sealed class RaceJudge : Behaviour
 {
@@ -29,7 +30,11 @@ public sealed class RaceJudge : Behaviour
 
     public override void Update()
     {
-        if (hint.ActiveSelf && Input.GetMouseButtonDown(0)) hint.SetActive(false);
+        if (hint.ActiveSelf && Input.GetMouseButtonDown(0))
+        {
+            hint.SetActive(false);
+            rival.Enabled = true;
+        }
         if (winner != 0)
         {
             _over += Time.DeltaTime;

@@ -9,7 +9,8 @@ namespace CakeRun.Game.Levels.Rival;
 /// The player's racer: while the finger is down it runs along +z and slides sideways with the
 /// drag, held on the road. A jet pack, skateboard or bicycle it reaches first is its ride (one
 /// unit a second faster each, and gone from the rival's track); an obstacle throws it off its
-/// ride and holds it still for a moment. Child 0 is its rider, posed like the rival's.
+/// ride, bounces it back to stand just short of it and holds it still for a moment while the
+/// obstacle falls over. Child 0 is its rider, posed like the rival's.
 /// </summary>
 public sealed class RaceRunner : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class RaceRunner : Behaviour
     public float unitsPerScreenWidth = 4f;
     /// <summary>Seconds the racer stands after running into an obstacle.</summary>
     public float stumbleSeconds = 1.2f;
+    /// <summary>Room left between the racer's front and an obstacle it bounced off.</summary>
+    public float bounceRoom = 0.2f;
     /// <summary>The track's groups, shared with the rival.</summary>
     public GameObject jetler, kaykaylar, bisikletler, engeller, kullanilmisaraclar;
     /// <summary>Set when the race is over: the racer stops.</summary>
@@ -71,7 +74,7 @@ public sealed class RaceRunner : Behaviour
         GameObject o = other.GameObject;
         GameObject? group = o.Transform.Parent?.GameObject;
         if (group == null) return;
-        if (group == engeller) Fall();
+        if (group == engeller) Fall(o);
         else if (group == bisikletler) Take(o, 1, new Vector3(0f, 0.15f, -0.34f), new Vector3(46.63f, 0f, 0f), Vector3.Zero);
         else if (group == kaykaylar) Take(o, 2, new Vector3(0f, 0.09f, -0.6f), Vector3.Zero, new Vector3(0f, 0.05f, 0f));
         // On foot the jet pack rides on the back and the racer runs fast.
@@ -93,9 +96,15 @@ public sealed class RaceRunner : Behaviour
         _ride.LocalPosition = rideAt;
     }
 
-    private void Fall()
+    private void Fall(GameObject obstacle)
     {
         DropRide();
+        // Back out of the obstacle's box, so the racer stands in front of it, not inside.
+        float depth = obstacle.GetComponent<BoxCollider>() is { } box ? box.Size.Z * obstacle.Transform.LossyScale.Z : 0f;
+        float half = GetComponent<BoxCollider>() is { } own ? own.Size.Z / 2f : 0f;
+        Vector3 p = Transform.Position;
+        p.Z = MathF.Min(p.Z, obstacle.Transform.Position.Z - depth / 2f - half - bounceRoom);
+        Transform.Position = p;
         Rider.LocalPosition = Vector3.Zero;
         Rider.LocalEulerAngles = Vector3.Zero;
         Pose.SetInteger(RiderAnimations.Parameter, 10);

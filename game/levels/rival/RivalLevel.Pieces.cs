@@ -107,6 +107,7 @@ public sealed partial class RivalLevel
         Kit.Block(scene, "legL", t, Palette.KerbWhite, new Vector3(0.6f, 0.3f, 0), new Vector3(0.08f, 0.6f, 0.08f));
         Kit.Block(scene, "legR", t, Palette.KerbWhite, new Vector3(-0.6f, 0.3f, 0), new Vector3(0.08f, 0.6f, 0.08f));
         Trigger(h, new Vector3(0, 0.8f, 0), new Vector3(1.3f, 1.6f, 0.3f));
+        h.AddComponent<ObstacleTopple>();
         return h;
     }
 
@@ -122,6 +123,7 @@ public sealed partial class RivalLevel
                 Kit.Block(scene, "crate", t, Palette.Wood, new Vector3(x, 0.3f + row * 0.62f, 0), new Vector3(0.58f, 0.58f, 0.58f), new Vector3(0, row * 9f, 0));
             }
         Trigger(c, new Vector3(0, 1.5f, 0), new Vector3(1.3f, 3.2f, 0.6f));
+        c.AddComponent<ObstacleTopple>();
         return c;
     }
 }

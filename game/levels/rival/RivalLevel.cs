@@ -133,13 +133,15 @@ public sealed partial class RivalLevel : ILevel
         Kit.Empty(scene, "bos3", r.Transform);
         Kit.Empty(scene, "arac", r.Transform);
 
-        Body(r);
+        Body(r, centredOnFeet: true);
         rakipkod k = r.AddComponent<rakipkod>();
         k.jetler = g.Jets;
         k.kaykaylar = g.Skateboards;
         k.bisikletler = g.Bicycles;
         k.kullanilmisaraclar = g.Used;
         k.engeller = g.Obstacles;
+        // It waits on the line: the judge lets it go at the player's first hold.
+        k.Enabled = false;
         return k;
     }
 
@@ -147,7 +149,7 @@ public sealed partial class RivalLevel : ILevel
     {
         GameObject p = Kit.Empty(scene, "oyuncu", null, new Vector3(PlayerLane, 0f, 0f));
         Rider(scene, p.Transform, "y");
-        Body(p);
+        Body(p, centredOnFeet: false);
         RaceRunner run = p.AddComponent<RaceRunner>();
         run.halfWidth = RoadHalfWidth - 0.3f;
         run.jetler = g.Jets;
@@ -158,16 +160,21 @@ public sealed partial class RivalLevel : ILevel
         return run;
     }
 
-    /// <summary>A racer's body: kinematic (the racer drives it), no gravity, with a trigger box its height.</summary>
-    private static void Body(GameObject racer)
+    /// <summary>
+    /// A racer's body: kinematic (the racer drives it), no gravity, with a trigger box over its
+    /// height. The rival's box is centred on its feet (and reaches as far below): a jet pack lays
+    /// the rival flat and a fall stands it up again, and a box off its middle would swing out of
+    /// the crates it fell at and in again, throwing it off twice at one stack.
+    /// </summary>
+    private static void Body(GameObject racer, bool centredOnFeet)
     {
         Rigidbody rb = racer.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
         BoxCollider box = racer.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.85f, 0f);
-        box.Size = new Vector3(0.5f, 1.7f, 0.5f);
+        box.Center = centredOnFeet ? Vector3.Zero : new Vector3(0f, 0.85f, 0f);
+        box.Size = new Vector3(0.5f, centredOnFeet ? 3.4f : 1.7f, 0.5f);
     }
 
     private static void BuildInterface(Scene scene, RaceRunner player, rakipkod rival)

@@ -42,7 +42,10 @@ public sealed class SkaterLevel : ILevel
         GameObject skater = Kit.Empty(scene, "skater", null, Start);
         Rigidbody rb = skater.AddComponent<Rigidbody>();
         rb.UseGravity = false;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        // Upright, but free in height: without gravity nothing lifts it, and a body that can
+        // neither turn nor rise gives the barrier's friction no mass along the wall's vertical
+        // (the solver then divides by almost nothing and the skater's place becomes NaN).
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
         // The body stands clear of the tiles; only the small trigger at the feet meets them,
         // so each tile is entered once, near the skater's own position.
         CapsuleCollider body = skater.AddComponent<CapsuleCollider>();

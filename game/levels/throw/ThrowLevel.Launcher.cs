@@ -28,9 +28,10 @@ public sealed partial class ThrowLevel
     private const float Reload = 0.52f;
 
     /// <summary>
-    /// The launcher (aims) with the catapult, its thrower, as child 0: the turret (0), the arm
-    /// with its cup (1), the hand holder with the person ready (2) and the launch puff (3). A
-    /// pedestal that does not turn stands under it.
+    /// The launcher with its thrower as child 0, the part that aims: the yoke (0), the arm with
+    /// its cup (1), the hand holder with the person ready (2) and the launch puff (3). The aim
+    /// tilts the thrower along the tap's ray; the wheeled base beside it only turns, and the
+    /// pedestal under both does not move.
     /// </summary>
     private static GameObject BuildLauncher(Scene scene, Field field, GameObject flyers)
     {
@@ -39,16 +40,22 @@ public sealed partial class ThrowLevel
         GameObject thrower = Kit.Empty(scene, "thrower", launcher.Transform);
         Kit.Disc(scene, "pedestal", launcher.Transform, Palette.UiBarBack, new Vector3(0f, -4f, 0f), 6.5f, 2.5f);
 
-        // 0: the turret.
-        Transform turret = Kit.Empty(scene, "turret", thrower.Transform).Transform;
-        Kit.Block(scene, "body", turret, Palette.Red, new Vector3(0f, 0f, 0f), new Vector3(8f, 3f, 9f));
-        Kit.Block(scene, "trim", turret, Palette.Yellow, new Vector3(0f, 1.6f, 0f), new Vector3(8.4f, 0.4f, 9.4f));
+        // The wheeled base turns with the aim but stays level on the cliff.
+        Transform chassis = Kit.Empty(scene, "base", launcher.Transform).Transform;
+        Kit.Block(scene, "body", chassis, Palette.Red, Vector3.Zero, new Vector3(8f, 3f, 9f));
+        Kit.Block(scene, "trim", chassis, Palette.Yellow, new Vector3(0f, 1.6f, 0f), new Vector3(8.4f, 0.4f, 9.4f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Kit.Block(scene, "cheek", turret, Palette.Wood, new Vector3(side * 2.2f, 2.6f, 0f), new Vector3(0.8f, 3.6f, 2.4f));
-            Kit.Part(scene, "wheel", turret, Primitives.Cylinder, Palette.Tyre, new Vector3(side * 4.4f, -1f, 2.8f), new Vector3(2.8f, 0.5f, 2.8f), new Vector3(0, 0, 90));
-            Kit.Part(scene, "wheel", turret, Primitives.Cylinder, Palette.Tyre, new Vector3(side * 4.4f, -1f, -2.8f), new Vector3(2.8f, 0.5f, 2.8f), new Vector3(0, 0, 90));
+            Kit.Part(scene, "wheel", chassis, Primitives.Cylinder, Palette.Tyre, new Vector3(side * 4.4f, -1f, 2.8f), new Vector3(2.8f, 0.5f, 2.8f), new Vector3(0, 0, 90));
+            Kit.Part(scene, "wheel", chassis, Primitives.Cylinder, Palette.Tyre, new Vector3(side * 4.4f, -1f, -2.8f), new Vector3(2.8f, 0.5f, 2.8f), new Vector3(0, 0, 90));
         }
+        chassis.GameObject.AddComponent<TurretYaw>().aim = thrower.Transform;
+
+        // 0: the yoke, the frame that aims: its cheeks hold the arm's pivot and tilt with the aim.
+        Transform turret = Kit.Empty(scene, "yoke", thrower.Transform).Transform;
+        Kit.Disc(scene, "hub", turret, Palette.Wood, new Vector3(0f, 1.2f, 0f), 1.8f, 0.6f);
+        for (int side = -1; side <= 1; side += 2)
+            Kit.Block(scene, "cheek", turret, Palette.Wood, new Vector3(side * 2.2f, 2.6f, 0f), new Vector3(0.8f, 3.6f, 2.4f));
 
         // 1: the arm, a beam from the pivot back along −z to the cup; the throw turns it over the top.
         Transform arm = Kit.Empty(scene, "arm", thrower.Transform, ArmPivot).Transform;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Audio;
-using CakeRun.Engine.Rendering;
-using CakeRun.Engine.UI;
-using CakeRun.Game.Levels.Kit;
+using CakeRun.Game.Action;
 
 namespace CakeRun.Game.Levels.Throw;
 
@@ -11,41 +9,31 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 public sealed partial class ThrowLevel
 {
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+    /// <summary>Persons the catapult has to throw.</summary>
+    private const int Throws = 15;
 
-    /// <summary>The count of reds left at the top, the hint at the bottom and the win panel with its button.</summary>
-    private static ThrowTally BuildInterface(Scene scene, Field field)
+    /// <summary>The shared goal, progress and end panel, and the referee with its bang.</summary>
+    private static ThrowTally BuildRules(Scene scene, Field field, GameObject flyers, GameObject launcher)
     {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-
-        RectTransform panel = Kit.UiBox(scene, ui, "counter", Top, new Vector2(0, -130), new Vector2(620, 130), Palette.UiPanel);
-        Kit.UiBox(scene, panel.Transform, "redicon", new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(70, 70), Palette.Red);
-        Text left = Kit.UiLabel(scene, panel.Transform, "left", "", Middle, new Vector2(40, 0), new Vector2(520, 110), 70, Palette.UiInk);
-
-        RectTransform hint = Kit.UiBox(scene, ui, "hint", Bottom, new Vector2(0, 150), new Vector2(900, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, hint.Transform, "hinttext", "TAP TO THROW", Middle, new Vector2(0, 22), new Vector2(880, 100), 84, Color.White);
-        Kit.UiLabel(scene, hint.Transform, "hintsub", "TAP HIGHER TO THROW FARTHER", Middle, new Vector2(0, -50), new Vector2(880, 60), 44, Palette.Yellow);
-
-        RectTransform win = Kit.UiFill(scene, ui, "win", Palette.UiDim);
-        Kit.UiLabel(scene, win.Transform, "title", "RED TEAM DOWN!", Middle, new Vector2(0, 220), new Vector2(1000, 160), 110, Palette.Yellow);
-        GameObject tallyObject = win.GameObject;
-        Button again = Kit.UiButton(scene, win.Transform, "again", "AGAIN", Middle, new Vector2(0, -60), new Vector2(480, 150), Palette.UiGreen);
-
+        Kit.LevelEnd(scene, $"Knock out every red with {Throws} throws", "Tap to throw: tap higher to throw farther");
         var tally = scene.CreateObject("tally").AddComponent<ThrowTally>();
         tally.dusmanlar = field.Enemies;
         tally.fallen = scene.CreateObject("fallen");
-        tally.left = left;
-        tally.hint = hint.GameObject;
-        tally.win = tallyObject;
+        tally.ucaninsanlar = flyers;
+        tally.launcher = launcher.GetComponent<makethemlove>()!;
+        tally.hand = launcher.Transform.GetChild(0).GetChild(2);
+        tally.top1 = field.Balls[0];
+        tally.top2 = field.Balls[1];
+        tally.top3 = field.Balls[2];
+        tally.throws = Throws;
         SoundSource boom = tally.GameObject.AddComponent<SoundSource>();
         boom.Clip = GameSounds.Explosion;
         boom.PlayOnAwake = false;
         tally.boom = boom;
-        again.OnClick.AddBinding(tally.GameObject, nameof(ThrowTally.again));
-        win.GameObject.SetActive(false);
+        var hoop = tally.GameObject.AddComponent<HoopReturn>();
+        hoop.hoop = field.Hoop;
+        hoop.places = HoopPlaces;
+        tally.GameObject.AddComponent<ThrowBot>().tally = tally;
         return tally;
     }
 }

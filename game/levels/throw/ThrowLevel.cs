@@ -22,7 +22,7 @@ public sealed partial class ThrowLevel : ILevel
     public string Name => "throw";
 
     /// <inheritdoc />
-    public string Description => "throwing: tap to hurl persons past the balls onto the red team";
+    public string Description => "throwing: tap to hurl persons onto the red team, through the x5 hoop for friends";
 
     /// <summary>Height of the meadow's surface; the explosions are put on it.</summary>
     public const float GroundY = -25f;
@@ -34,6 +34,10 @@ public sealed partial class ThrowLevel : ILevel
     private const float Gravity = 40f;
     /// <summary>Where the multiplier hoop floats, on the path of a throw tapped near the screen's middle.</summary>
     private static readonly Vector3 HoopAt = new(0f, 8f, 55f);
+    /// <summary>Where the hoop stands again after each person through it, in turn.</summary>
+    private static readonly Vector3[] HoopPlaces = { HoopAt, new(-24f, 8f, 60f), new(24f, 8f, 62f), new(0f, 14f, 75f) };
+    /// <summary>The reds are a head taller than the thrown persons, so they read from the cliff.</summary>
+    private const float RedScale = 1.5f;
     /// <summary>The beach balls across the ball line.</summary>
     private static readonly float[] BallX = { -40f, 0f, 40f };
     /// <summary>The red team, spread over the far part of the meadow.</summary>
@@ -54,8 +58,7 @@ public sealed partial class ThrowLevel : ILevel
         Field field = BuildField(scene);
         GameObject flyers = scene.CreateObject("ucaninsanlar");
         GameObject launcher = BuildLauncher(scene, field, flyers);
-        ThrowTally tally = BuildInterface(scene, field);
-        tally.launcher = launcher;
+        BuildRules(scene, field, flyers, launcher);
     }
 
     private static void Sky(Scene scene)
@@ -156,6 +159,7 @@ public sealed partial class ThrowLevel : ILevel
     private static void Enemy(Scene scene, Transform parent, Vector3 at)
     {
         GameObject e = Kit.Person(scene, parent, "r", at);
+        e.Transform.LocalScale = new Vector3(RedScale);
         var box = e.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, PersonHeight / 2f, 0f);
         box.Size = PersonBox;

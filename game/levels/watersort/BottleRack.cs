@@ -19,8 +19,11 @@ public sealed class BottleRack : Behaviour
     /// <summary>How much of the way home a stray bottle glides each physics step.</summary>
     public float glide = 0.12f;
 
+    /// <summary>The rise of a picked tube, as the pouring makes it.</summary>
+    private static readonly Vector3 Lift = new(0, 3, 0);
+
     [NotCloned] private Vector3[] _home = [];
-    [NotCloned] private GameObject? _lastSource;
+    [NotCloned] private int _lastTaps;
 
     public override void Start()
     {
@@ -31,22 +34,47 @@ public sealed class BottleRack : Behaviour
 
     public override void FixedUpdate()
     {
-        if (pouring.ilkobje != _lastSource)
-        {
-            _lastSource = pouring.ilkobje;
-            if (pouring.animasyonbaslasınmı == 3) pouring.animasyonbaslasınmı = 0;
-        }
         Transform bottles = pouring.koniler.Transform;
+        if (pouring.tıklamasayısı != _lastTaps)
+        {
+            _lastTaps = pouring.tıklamasayısı;
+            // A new pick (even a tube picked again on its way home) ends the last return.
+            if (pouring.tıklamasayısı % 2 == 1 && pouring.animasyonbaslasınmı == 3) pouring.animasyonbaslasınmı = 0;
+            int picked = IndexOf(bottles, pouring.ilkobje);
+            if (pouring.tıklamasayısı % 2 == 1 && picked >= 0 && picked < _home.Length)
+            {
+                // A tube picked before it was home rises from, and comes back to, its shelf place.
+                pouring.gerigelecegivektor = _home[picked];
+                pouring.ilkanimasyonpos = _home[picked] + Lift;
+            }
+        }
         int n = Math.Min(_home.Length, bottles.ChildCount);
         for (int i = 0; i < n; i++)
         {
             Transform t = bottles.GetChild(i);
-            if (t.GameObject == pouring.ilkobje) continue;
+            if (t.GameObject == pouring.ilkobje)
+            {
+                // A pick that is only lifted stands up straight (it may have been picked still tilted).
+                if (pouring.animasyonbaslasınmı == 0) Straighten(t);
+                continue;
+            }
             if (Vector3.DistanceSquared(t.LocalPosition, _home[i]) > 1e-6f) t.LocalPosition = Mathx.Lerp(t.LocalPosition, _home[i], glide);
-            if (t.LocalRotation != Quaternion.Identity)
-                t.LocalRotation = Mathx.Angle(t.LocalRotation, Quaternion.Identity) < 0.05f
-                    ? Quaternion.Identity
-                    : Mathx.Slerp(t.LocalRotation, Quaternion.Identity, glide);
+            Straighten(t);
         }
+    }
+
+    private void Straighten(Transform t)
+    {
+        if (t.LocalRotation != Quaternion.Identity)
+            t.LocalRotation = Mathx.Angle(t.LocalRotation, Quaternion.Identity) < 0.05f
+                ? Quaternion.Identity
+                : Mathx.Slerp(t.LocalRotation, Quaternion.Identity, glide);
+    }
+
+    private static int IndexOf(Transform bottles, GameObject? bottle)
+    {
+        for (int i = 0; i < bottles.ChildCount; i++)
+            if (bottles.GetChild(i).GameObject == bottle) return i;
+        return -1;
     }
 }

@@ -1,91 +1,96 @@
 using CakeRun.Engine;
 using CakeRun.Engine.Rendering;
-using CakeRun.Engine.UI;
 using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.WaterSort;
 
 /// <summary>
-/// The rules of the water-sort level on top of the pouring: a colour may be poured onto the same
-/// colour or into an empty bottle (which takes the colour on); pouring onto another colour
-/// mixes them and the round is lost. The round is won when every colour sits in one bottle.
-/// Checks once a frame, after the physics steps.
+/// The rules of one shelf on top of the pouring: a colour may be poured onto the same colour or
+/// into an empty tube (which takes the colour on); pouring onto another colour mixes them and
+/// the shelf is lost. The shelf is sorted when every colour sits in one tube and nothing pours.
 /// </summary>
+/// <remarks>
+/// The judge follows the liquid itself, step by step: the tube that lost liquid in a step is the
+/// one that poured, every tube that gained took its colour. So a pour carried on by a tube
+/// tapped in mid-pour is judged by what the target holds at that moment, not by what it held
+/// when the first pour began.
+/// </remarks>
 public sealed class WaterSortGoal : Behaviour
 {
-    /// <summary>The pouring whose bottles this judges.</summary>
+    /// <summary>The pouring whose tubes this judges.</summary>
     public watersortcode pouring;
-    /// <summary>Colour index of each bottle's liquid, in bottle order (set when the level is authored).</summary>
+    /// <summary>Colour index of each tube's liquid, in tube order (an empty tube's entry is taken on by its first pour).</summary>
     public int[] colours = [];
     /// <summary>The colour of each colour index.</summary>
     public Color[] palette = [];
-    /// <summary>Shown when every colour is in one bottle.</summary>
-    public GameObject winScreen;
-    /// <summary>Shown when two colours were poured together.</summary>
-    public GameObject mixedScreen;
-    /// <summary>The line that counts the moves.</summary>
-    public Text movesLabel;
 
-    /// <summary>1 once the bottles are sorted.</summary>
+    /// <summary>1 once the tubes are sorted.</summary>
     public int sorted;
     /// <summary>1 once two colours were poured together.</summary>
     public int mixed;
-    /// <summary>Pours so far.</summary>
+    /// <summary>Pours so far: a tube poured into another counts once, however many steps it takes.</summary>
     public int moves;
 
-    [NotCloned] private float[] _fillBefore = [];
-    [NotCloned] private GameObject? _judgedSource, _judgedTarget;
-    [NotCloned] private string[] _moveTexts = [];
+    [NotCloned] private float[] _fill = [];
+    [NotCloned] private int _lastSource = -1, _lastTarget = -1;
 
-    /// <summary>Amounts at or below this are an empty bottle.</summary>
-    private const float Empty = 0.001f;
+    /// <summary>Amounts at or below this are an empty tube.</summary>
+    public const float Empty = 0.001f;
 
     public override void Start()
     {
-        _fillBefore = new float[colours.Length];
-        _moveTexts = new string[100];
-        for (int i = 0; i < _moveTexts.Length; i++) _moveTexts[i] = "MOVES: " + i;
-        Snapshot();
+        _fill = new float[colours.Length];
+        for (int i = 0; i < _fill.Length; i++) _fill[i] = Fill(i);
         Paint();
-        ShowMoves();
+        HideEmpty();
     }
+
+    public override void FixedUpdate() => Follow();
 
     public override void Update()
     {
+        Follow();
         HideEmpty();
         if (sorted == 1 || mixed == 1) return;
-        if (pouring.animasyonbaslasınmı == 2)
+        int state = pouring.animasyonbaslasınmı;
+        if (state != 1 && state != 2 && pouring.ilkanimasyonbaslasınmı == 0 && IsSorted()) sorted = 1;
+    }
+
+    /// <summary>Whether a tube holds any liquid now.</summary>
+    public bool IsEmpty(int tube) => Fill(tube) <= Empty;
+
+    /// <summary>The liquid amount of a tube now.</summary>
+    public float Fill(int tube) => pouring.koniler.Transform.GetChild(tube).GetChild(0).GetChild(0).LocalScale.Y;
+
+    /// <summary>Takes in what the pours moved since the last look.</summary>
+    private void Follow()
+    {
+        if (_fill.Length == 0) return;
+        int source = -1;
+        for (int i = 0; i < _fill.Length; i++)
+            if (Fill(i) < _fill[i] - 1e-6f) source = i;
+        for (int i = 0; i < _fill.Length; i++)
         {
-            if (pouring.ilkobje != _judgedSource || pouring.ikinciobje != _judgedTarget) Judge();
-            return;
-        }
-        _judgedSource = _judgedTarget = null;
-        Snapshot();
-        if (pouring.ilkanimasyonbaslasınmı == 0 && IsSorted())
-        {
-            sorted = 1;
-            winScreen.SetActive(true);
+            float now = Fill(i);
+            if (now > _fill[i] + 1e-6f && source >= 0 && source != i) Take(source, i);
+            _fill[i] = now;
         }
     }
 
-    /// <summary>Starts the round over (the retry buttons call it).</summary>
-    public void Retry() => Scene.Host.LoadLevel(Scene.Host.LevelIndex);
-
-    private void Judge()
+    private void Take(int source, int target)
     {
-        _judgedSource = pouring.ilkobje;
-        _judgedTarget = pouring.ikinciobje;
-        int s = IndexOf(_judgedSource), t = IndexOf(_judgedTarget);
-        if (s < 0 || t < 0 || s == t) return;
-        moves++;
-        ShowMoves();
-        if (_fillBefore[t] <= Empty) colours[t] = colours[s];
-        else if (colours[t] != colours[s])
+        if (source != _lastSource || target != _lastTarget)
         {
-            mixed = 1;
-            mixedScreen.SetActive(true);
+            _lastSource = source;
+            _lastTarget = target;
+            if (mixed == 0 && sorted == 0) moves++;
         }
-        Paint();
+        if (_fill[target] <= Empty)
+        {
+            colours[target] = colours[source];
+            Paint();
+        }
+        else if (colours[target] != colours[source] && sorted == 0) mixed = 1;
     }
 
     private bool IsSorted()
@@ -94,20 +99,13 @@ public sealed class WaterSortGoal : Behaviour
         {
             int holders = 0;
             for (int i = 0; i < colours.Length; i++)
-                if (colours[i] == c && _fillBefore[i] > Empty) holders++;
+                if (colours[i] == c && !IsEmpty(i)) holders++;
             if (holders > 1) return false;
         }
         return true;
     }
 
-    private void Snapshot()
-    {
-        Transform bottles = pouring.koniler.Transform;
-        for (int i = 0; i < _fillBefore.Length && i < bottles.ChildCount; i++)
-            _fillBefore[i] = bottles.GetChild(i).GetChild(0).GetChild(0).LocalScale.Y;
-    }
-
-    /// <summary>Tints each bottle's liquid and pour stream in its colour.</summary>
+    /// <summary>Tints each tube's liquid and pour stream in its colour.</summary>
     private void Paint()
     {
         Transform bottles = pouring.koniler.Transform;
@@ -121,7 +119,7 @@ public sealed class WaterSortGoal : Behaviour
         }
     }
 
-    /// <summary>An empty bottle shows no liquid at all, not a flat disc on its floor.</summary>
+    /// <summary>An empty tube shows no liquid at all, not a flat disc on its floor.</summary>
     private void HideEmpty()
     {
         Transform bottles = pouring.koniler.Transform;
@@ -129,20 +127,11 @@ public sealed class WaterSortGoal : Behaviour
         {
             Transform liquid = bottles.GetChild(i).GetChild(0).GetChild(0);
             if (liquid.ChildCount == 0) continue;
-            if (liquid.GetChild(0).GameObject.GetComponent<Renderer>() is { } water) water.Enabled = liquid.LocalScale.Y > Empty;
+            if (liquid.GetChild(0).GameObject.GetComponent<Renderer>() is { } water)
+            {
+                bool show = liquid.LocalScale.Y > Empty;
+                if (water.Enabled != show) water.Enabled = show;
+            }
         }
-    }
-
-    private int IndexOf(GameObject? bottle)
-    {
-        Transform bottles = pouring.koniler.Transform;
-        for (int i = 0; i < bottles.ChildCount; i++)
-            if (bottles.GetChild(i).GameObject == bottle) return i;
-        return -1;
-    }
-
-    private void ShowMoves()
-    {
-        if (movesLabel != null) movesLabel.Content = moves < _moveTexts.Length ? _moveTexts[moves] : "MOVES: " + moves;
     }
 }

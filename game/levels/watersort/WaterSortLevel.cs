@@ -6,6 +6,8 @@ using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Levels.Kit;
+using CakeRun.Engine.Platform;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.WaterSort;
@@ -13,9 +15,11 @@ namespace CakeRun.Game.Levels.WaterSort;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
-/// A water-sort puzzle: seven glass tubes on a shelf, three colours split over six of them and
-/// one empty. Tap a tube to lift it, tap another to pour it all in; gather every colour into a
-/// single tube without pouring one colour onto another.
+/// The water sort: three shelves of glass tubes, one after another, each larger than the last
+/// (two colours in five tubes, three in eight, four in nine), the colours split over the tubes
+/// and one tube empty, laid out afresh from the game's random numbers on every load. Tap a tube
+/// to lift it, tap another to pour it all in; gather every colour into a single tube without
+/// pouring one colour onto another.
 /// </summary>
 public sealed class WaterSortLevel : ILevel
 {
@@ -26,16 +30,18 @@ public sealed class WaterSortLevel : ILevel
     public string Description => "water sort: tap a tube, then the tube to pour it into";
 
     /// <summary>The colours of the liquids.</summary>
-    private static readonly Color[] Liquids = { Palette.Red, Palette.Blue, Palette.Yellow };
+    private static readonly Color[] Liquids = { Palette.Red, Palette.Blue, Palette.Yellow, Color.FromHex("7ED957") };
 
-    /// <summary>Each tube from left to right: its colour (index into <see cref="Liquids"/>) and how full it starts.</summary>
-    private static readonly (int Colour, float Fill)[] Tubes =
-    {
-        (0, 0.45f), (1, 0.5f), (2, 0.3f), (0, 0.45f), (1, 0f), (2, 0.6f), (1, 0.4f),
-    };
+    /// <summary>The shelves in play order: how many tubes each colour is split over (one empty tube comes with each).</summary>
+    private static readonly int[][] Shelves = { [2, 2], [2, 2, 3], [2, 2, 2, 2] };
 
-    /// <summary>Centre-to-centre distance of the tubes on the shelf.</summary>
-    private const float Spacing = 2.3f;
+    /// <summary>The amounts a portion may hold, when its colour is split in two and in three (a colour always fits one glass).</summary>
+    private static readonly float[] HalfAmounts = { 0.2f, 0.25f, 0.3f, 0.35f, 0.4f }, ThirdAmounts = { 0.2f, 0.25f, 0.3f };
+
+    /// <summary>Widest centre-to-centre distance of the tubes, and the widest the row may be from first to last centre.</summary>
+    private const float Spacing = 2.3f, RowWidth = 13.6f;
+    /// <summary>The row stands a little right of the middle: a tube pours from its target's left.</summary>
+    private const float RowShift = 1f;
     /// <summary>Height and radius of a tube's glass; its origin is its middle, the point it tilts about.</summary>
     private const float TubeHeight = 4.2f, TubeRadius = 0.7f;
     /// <summary>Height of the liquid of a full tube (fill 1), standing on the glass's inner floor.</summary>
@@ -47,31 +53,61 @@ public sealed class WaterSortLevel : ILevel
     public void Build(Scene scene)
     {
         BuildRoom(scene);
+        LevelEnd end = Kit.LevelEnd(scene, "Pour every colour into a tube of its own", "Tap a tube, then the tube to pour it into");
+        GameObject warning = BuildInterface(scene);
 
-        GameObject group = scene.CreateObject("watersort");
-        GameObject koniler = Kit.Empty(scene, "koniler", group.Transform, new Vector3(0, -ArcDepth, 0));
-        for (int i = 0; i < Tubes.Length; i++)
+        var rounds = scene.CreateObject("shelves").AddComponent<WaterSortRounds>();
+        rounds.end = end;
+        rounds.pourWarning = warning;
+        rounds.shelves = new GameObject[Shelves.Length];
+        GameRandom random = scene.Host.Services.Random;
+        for (int i = 0; i < Shelves.Length; i++)
         {
-            float x = (i - (Tubes.Length - 1) / 2f) * Spacing;
-            Tube(scene, koniler.Transform, "tube" + (i + 1), new Vector3(x, ArcDepth, 0), Tubes[i].Fill);
+            rounds.shelves[i] = Shelf(scene, "watersort" + (i + 1), Deal(Shelves[i], random));
+            rounds.shelves[i].SetActive(i == 0);
+        }
+        rounds.GameObject.AddComponent<WaterSortBot>().rounds = rounds;
+    }
+
+    /// <summary>The tubes of a shelf, shuffled: each colour split into its portions, then one empty tube.</summary>
+    private static List<(int Colour, float Fill)> Deal(int[] split, GameRandom random)
+    {
+        var tubes = new List<(int Colour, float Fill)>();
+        for (int c = 0; c < split.Length; c++)
+        {
+            float[] amounts = split[c] == 2 ? HalfAmounts : ThirdAmounts;
+            for (int k = 0; k < split[c]; k++) tubes.Add((c, amounts[random.Range(0, amounts.Length)]));
+        }
+        tubes.Add((0, 0f));
+        for (int i = tubes.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i + 1);
+            (tubes[i], tubes[j]) = (tubes[j], tubes[i]);
+        }
+        return tubes;
+    }
+
+    /// <summary>One shelf: its row of tubes under "koniler", the pouring, the rack and the judge.</summary>
+    private static GameObject Shelf(Scene scene, string name, List<(int Colour, float Fill)> tubes)
+    {
+        GameObject group = scene.CreateObject(name);
+        GameObject koniler = Kit.Empty(scene, "koniler", group.Transform, new Vector3(0, -ArcDepth, 0));
+        float spacing = MathF.Min(Spacing, RowWidth / (tubes.Count - 1));
+        for (int i = 0; i < tubes.Count; i++)
+        {
+            float x = RowShift + (i - (tubes.Count - 1) / 2f) * spacing;
+            Tube(scene, koniler.Transform, "tube" + (i + 1), new Vector3(x, ArcDepth, 0), tubes[i].Fill);
         }
 
         var pouring = group.AddComponent<watersortcode>();
         pouring.koniler = koniler;
         group.AddComponent<BottleRack>().pouring = pouring;
-
-        (GameObject win, GameObject mixed, Text moves, Transform ui) = BuildInterface(scene);
         var goal = group.AddComponent<WaterSortGoal>();
         goal.pouring = pouring;
         goal.palette = Liquids;
-        goal.colours = new int[Tubes.Length];
-        for (int i = 0; i < Tubes.Length; i++) goal.colours[i] = Tubes[i].Colour;
-        goal.winScreen = win;
-        goal.mixedScreen = mixed;
-        goal.movesLabel = moves;
-        var buttons = new List<Button>();
-        ui.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (Button b in buttons) b.Bind(group, nameof(WaterSortGoal.Retry));
+        goal.colours = new int[tubes.Count];
+        for (int i = 0; i < tubes.Count; i++) goal.colours[i] = tubes[i].Colour;
+        return group;
     }
 
     /// <summary>
@@ -119,43 +155,33 @@ public sealed class WaterSortLevel : ILevel
 
     private static void BuildRoom(Scene scene)
     {
-        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 9f, -33f), new Vector3(0, 4.2f, 0), 50f, Color.FromHex("6C5CE7"));
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(RowShift, 9f, -35f), new Vector3(RowShift, 4.2f, 0), 50f, Color.FromHex("6C5CE7"));
         Kit.Sun(scene, new Vector3(45, -25, 0), new Color(1f, 0.97f, 0.9f), 1.05f, new Color(0.45f, 0.45f, 0.55f));
 
         GameObject room = scene.CreateObject("room");
+        float shelf = RowWidth + 3f;
         Kit.Block(scene, "wall", room.Transform, Color.FromHex("8E7CF0"), new Vector3(0, 6, 6), new Vector3(60, 50, 1));
-        Kit.Block(scene, "shelf", room.Transform, Palette.Wood, new Vector3(0, -TubeHeight / 2f - 0.35f, 0), new Vector3(18.5f, 0.7f, 3.2f));
-        Kit.Block(scene, "shelfedge", room.Transform, Color.FromHex("A86F3C"), new Vector3(0, -TubeHeight / 2f - 0.75f, -1.4f), new Vector3(18.5f, 0.3f, 0.5f));
+        Kit.Block(scene, "shelf", room.Transform, Palette.Wood, new Vector3(RowShift, -TubeHeight / 2f - 0.35f, 0), new Vector3(shelf, 0.7f, 3.2f));
+        Kit.Block(scene, "shelfedge", room.Transform, Color.FromHex("A86F3C"), new Vector3(RowShift, -TubeHeight / 2f - 0.75f, -1.4f), new Vector3(shelf, 0.3f, 0.5f));
         for (int side = -1; side <= 1; side += 2)
-            Kit.Block(scene, "bracket", room.Transform, Color.FromHex("A86F3C"), new Vector3(side * 7.5f, -TubeHeight / 2f - 1.6f, 0.8f), new Vector3(0.6f, 1.8f, 1.6f));
+            Kit.Block(scene, "bracket", room.Transform, Color.FromHex("A86F3C"), new Vector3(RowShift + side * 6.5f, -TubeHeight / 2f - 1.6f, 0.8f), new Vector3(0.6f, 1.8f, 1.6f));
     }
 
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    private static (GameObject Win, GameObject Mixed, Text Moves, Transform Ui) BuildInterface(Scene scene)
+    /// <summary>The level's own lines under the shared ones: the rule, and the warning shown while a pour runs.</summary>
+    private static GameObject BuildInterface(Scene scene)
     {
         GameObject root = scene.CreateObject("ui");
         root.AddComponent<Canvas>();
         Transform ui = root.Transform;
-        Kit.UiLabel(scene, ui, "title", "WATER SORT", Top, new Vector2(0, -150), new Vector2(1000, 160), 130, Color.White);
-        Kit.UiLabel(scene, ui, "hint", "Tap a tube, then the tube to pour it into", Top, new Vector2(0, -270), new Vector2(1000, 70), 46, Palette.Yellow, Fonts.NunitoBold);
-        Kit.UiLabel(scene, ui, "hint2", "Put each colour in one tube. Never pour on another colour!", Top, new Vector2(0, -330), new Vector2(1040, 60), 38, Color.White, Fonts.Nunito);
-        Text moves = Kit.UiLabel(scene, ui, "moves", "", Bottom, new Vector2(0, 420), new Vector2(600, 90), 70, Color.White);
-        Kit.UiButton(scene, ui, "retry", "RETRY", Bottom, new Vector2(0, 220), new Vector2(420, 150), Palette.UiOrange);
-
-        GameObject win = EndScreen(scene, ui, "winscreen", "SORTED!", "Every colour in its own tube", Palette.UiGreen, "PLAY AGAIN");
-        GameObject mixed = EndScreen(scene, ui, "mixedscreen", "MIXED UP!", "Two colours went into one tube", Palette.Red, "TRY AGAIN");
-        return (win, mixed, moves, ui);
-    }
-
-    private static GameObject EndScreen(Scene scene, Transform ui, string name, string title, string line, Color accent, string caption)
-    {
-        RectTransform screen = Kit.UiFill(scene, ui, name, Palette.UiDim);
-        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 60), new Vector2(880, 620), Palette.UiPanel);
-        Kit.UiLabel(scene, panel.Transform, "title", title, Top, new Vector2(0, -130), new Vector2(840, 160), 140, accent);
-        Kit.UiLabel(scene, panel.Transform, "line", line, Middle, new Vector2(0, 10), new Vector2(840, 80), 50, Palette.UiInk, Fonts.NunitoBold);
-        Kit.UiButton(scene, panel.Transform, "again", caption, Bottom, new Vector2(0, 130), new Vector2(520, 150), accent);
-        screen.GameObject.SetActive(false);
-        return screen.GameObject;
+        Kit.UiLabel(scene, ui, "rule", "Only onto the same colour, or into an empty tube", Bottom, new Vector2(0, 300), new Vector2(1040, 60), 40,
+            Color.White, Fonts.NunitoBold);
+        RectTransform warning = Kit.UiBox(scene, ui, "pouring", Bottom, new Vector2(0, 420), new Vector2(960, 100), Palette.UiOrange);
+        warning.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, warning.Transform, "line", "Pouring! A tube tapped now pours in too", new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(940, 90), 44, Color.White, Fonts.NunitoBold);
+        warning.GameObject.SetActive(false);
+        return warning.GameObject;
     }
 }

@@ -19,7 +19,7 @@ public class LevelMenuTests
     {
         var r = new LevelRegistry();
         for (int i = 0; i < levels; i++) r.Add(new Named("l" + i));
-        var m = new LevelMenu(r);
+        var m = new LevelMenu(r, new CakeRun.Engine.Platform.SettingsStore(null, new CakeRun.Engine.Platform.DiagnosticLog(null)));
         m.Open(0);
         return m;
     }

@@ -45,6 +45,7 @@ public class FrameTests
         int start = journal.IndexOf("child.Start");
         Assert.True(start >= 0);
         Assert.True(journal.IndexOf("child.Update") > start);
+        Assert.True(journal.IndexOf("child.LateUpdate") > start, string.Join(", ", journal));
     }
 
     sealed class Spawner : Behaviour

@@ -25,6 +25,13 @@ public class InputScriptTests
     [InlineData("1 up\nscreen 1 1", "t:2: 'screen' must be the first line")]
     [InlineData("5 up\n2 up", "t:2: frame 2 comes after frame 5")]
     [InlineData("1 down NaN 2", "t:1: expected a number")]
+    [InlineData("1 dt -0.01", "t:1: a frame lasts from 0 to 1 s")]
+    [InlineData("1 dt 1.5", "t:1: a frame lasts from 0 to 1 s")]
+    [InlineData("1 dt NaN", "t:1: expected a number")]
+    [InlineData("1 dt", "t:1: 'dt' takes the frame's length")]
+    [InlineData("3 end\n4 up", "t:2: nothing may follow 'end'")]
+    [InlineData("1 up\nseed 3", "t:2: 'seed' belongs to the header")]
+    [InlineData("store {\"a\": \"x\"}", "t:1: 'store' takes a JSON object of whole numbers")]
     public void Malformed_lines_name_the_file_and_line(string text, string message)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "t", 100, 100));
@@ -57,5 +64,27 @@ public class InputScriptTests
         for (int f = 0; f < 15; f++) again.Poll(f, replayed);
         Assert.Equal(sink, replayed);
         Assert.StartsWith("screen 100 100\n", rec.Text);
+    }
+
+    [Fact]
+    public void A_recording_gives_its_header_and_each_frames_length_where_it_changes()
+    {
+        var host = new CakeRun.Engine.GameHost(CakeRun.Engine.Platform.Services.InMemory(), new CakeRun.Engine.LevelRegistry());
+        var rec = new InputRecorder(InputScript.Parse("1 down 3 4\n", "t", 100, 100), 100, 100,
+            new ReplayHeader("runner", 7, new Dictionary<string, int> { ["btnsayısık"] = 2 }))
+        { Clock = host.Time };
+        host.InputSource = rec;
+        float[] lengths = { 0.016f, 0.016f, 0.05f, 0f, 0.016f };
+        foreach (float dt in lengths) host.RunFrame(dt);
+        rec.RecordLevel(5, "merge");
+        host.RunFrame(0.02f);
+
+        var again = InputScript.Parse(rec.Finished, "rec", 100, 100);
+        Assert.Equal(new ReplayHeader("runner", 7, null), again.Header with { Store = null });
+        Assert.Equal(2, again.Header.Store!["btnsayısık"]);
+        Assert.Equal(new float?[] { 0.016f, 0.016f, 0.05f, 0f, 0.016f, 0.02f }, Enumerable.Range(0, 6).Select(f => again.DeltaFor(f)));
+        Assert.Equal(5, rec.Text.Split('\n').Count(l => l.Contains(" dt ")));
+        Assert.Equal("merge", again.LevelBefore(5));
+        Assert.Equal(6, again.EndFrame);
     }
 }

@@ -190,4 +190,47 @@ public sealed class JointTests
         Assert.InRange(parentDrop, 4f, 6f);
         Assert.InRange(childDrop, parentDrop - 0.05f, parentDrop + 0.05f);
     }
+
+    /// <summary>
+    /// Two joined boxes drifting at half a unit a second with no gravity: too fast to rest under
+    /// the default thresholds, calm enough under a threshold of one. A joined pair rests as one:
+    /// while one of them is over its threshold, neither sleeps.
+    /// </summary>
+    [Theory]
+    [InlineData(Rigidbody.DefaultSleepSpeed, Rigidbody.DefaultSleepSpeed, false)]
+    [InlineData(1f, Rigidbody.DefaultSleepSpeed, false)]
+    [InlineData(1f, 1f, true)]
+    public void JoinedBodies_FallAsleepTogetherOnceBothAreUnderTheirSleepSpeed(float topSleep, float hangingSleep, bool sleeps)
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        var (top, hanging, _) = Pair(h, topKinematic: false);
+        Rigidbody a = top.GetComponent<Rigidbody>()!, b = hanging.GetComponent<Rigidbody>()!;
+        foreach (Rigidbody rb in new[] { a, b })
+        {
+            rb.UseGravity = false;
+            rb.Drag = 0f;
+            rb.AngularDrag = 0f;
+        }
+        a.SleepSpeed = a.SleepTurnRate = topSleep;
+        b.SleepSpeed = b.SleepTurnRate = hangingSleep;
+        h.PhysicsSteps(1);
+        a.Velocity = b.Velocity = new Vector3(0f, 0f, 0.5f);
+
+        h.PhysicsSteps(150);
+        Assert.Equal(sleeps, a.IsSleeping);
+        Assert.Equal(sleeps, b.IsSleeping);
+        if (!sleeps) Assert.True(b.Transform.Position.Z > 1f, "the pair stopped drifting");
+    }
+
+    [Fact]
+    public void SleepSpeed_RefusesANegativeFigure()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        Rigidbody rb = Body(Box(h, "box", Vector3.Zero));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.SleepSpeed = -1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.SleepTurnRate = float.NaN);
+        Assert.Equal(Rigidbody.DefaultSleepSpeed, rb.SleepSpeed);
+    }
 }

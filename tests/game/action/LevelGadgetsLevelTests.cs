@@ -3,6 +3,8 @@ using CakeRun.Engine;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Action;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Game.Levels.LevelGadgets;
 using CakeRun.Tests.Harness;
 
@@ -33,29 +35,60 @@ public class LevelGadgetsLevelTests
     }
 
     [Fact]
-    public void Walking_onto_the_button_opens_the_door_and_the_cake_is_reached()
+    public void The_errand_goes_cannons_coffee_button_cake_and_no_step_can_be_skipped()
     {
         using SceneHarness h = Loaded();
         GameObject player = h.Scene.Find("player")!;
         TapWalker walker = player.GetComponent<TapWalker>()!;
+        GadgetErrand errand = h.Scene.FindComponent<GadgetErrand>()!;
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
         Animator door = h.Scene.Find("kapı")!.GetComponent<Animator>()!;
+        Assert.Equal(GadgetErrand.Step.Cannons, errand.Now);
 
-        // The cake room is out of reach while the door is shut.
-        TapAt(h, LevelGadgetsLevel.CakeAt + new Vector3(3, 0, 0));
-        h.Frames(60);
-        Assert.True(player.Transform.Position.Z < LevelGadgetsLevel.Back);
+        // While the cannons guard the door, the button under its lid does nothing.
+        TapAt(h, LevelGadgetsLevel.ButtonAt);
+        h.Frames(150);
+        Assert.False(door.Enabled);
+        Assert.StartsWith("1/4", end.progress.Content);
+
+        foreach (Transform cannon in errand.cannons)
+        {
+            TapAt(h, cannon.Find("canonkafa")!.Position);
+            h.Frames(60);
+        }
+        Assert.Equal(GadgetErrand.Step.Coffee, errand.Now);
+        // The cake room stays shut, and the cake is not taken without the coffee.
+        TapAt(h, LevelGadgetsLevel.ButtonAt + new Vector3(0, 0, -5));
+        h.Frames(90);
+        Assert.Equal(GadgetErrand.Step.Coffee, errand.Now);
+
+        TapAt(h, errand.table.Position + new Vector3(0, 0, -4.5f));
+        Assert.True(h.RunUntil(() => errand.Carrying, 240));
+        // Carried, the coffee still sloshes within its limit.
+        h.Frames(30);
+        Vector3 e = h.Scene.Find("liquid")!.Transform.LocalEulerAngles;
+        Assert.True(e.Z <= 25.01f || e.Z >= 334.99f);
 
         TapAt(h, LevelGadgetsLevel.ButtonAt);
-        Assert.True(h.RunUntil(() => h.Scene.Find("button")!.GetComponent<Animator>()!.Enabled, 180));
-        Assert.True(h.RunUntil(() => door.Enabled, 70));
-        Assert.True(h.RunUntil(() => walker.DoorOpen, 120));
-        h.Frames(1);
-        Assert.Equal(TapWalker.OpenHint, walker.hint.Content);
+        Assert.True(h.RunUntil(() => walker.DoorOpen, 300));
+        Assert.Equal(GadgetErrand.Step.Cake, errand.Now);
 
         TapAt(h, LevelGadgetsLevel.CakeAt + new Vector3(3, 0, -2));
-        Assert.True(h.RunUntil(() => walker.gotCake == 1, 240), $"{player.Transform.Position} {walker.target}");
-        Assert.Equal(TapWalker.DoneHint, walker.hint.Content);
+        Assert.True(h.RunUntil(() => end.Ended, 300), $"{player.Transform.Position} {walker.target}");
+        Assert.True(end.Won);
+        Assert.StartsWith("Errand done in", end.figure.Content);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bot_runs_the_errand_wherever_the_coffee_stands(int seed)
+    {
+        int first = BotRun.Wins("levelgadgets", seed);
+        Assert.Equal(first, BotRun.Wins("levelgadgets", seed));
     }
 
     [Fact]

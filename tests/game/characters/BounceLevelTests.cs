@@ -1,10 +1,14 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Audio;
+using CakeRun.Engine.Input;
+using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Bounce;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Characters;
@@ -20,16 +24,33 @@ public class BounceLevelTests
     }
 
     [Fact]
-    public void The_garden_runs_300_frames_with_the_boy_bouncing_inside_it()
+    public void Left_alone_he_bounces_around_the_garden_and_never_meets_her_at_the_gate()
     {
         using SceneHarness h = Loaded();
         karakter boy = h.Scene.FindComponent<karakter>()!;
-        h.Frames(300);
-        Assert.Equal(0, h.Scene.ErrorCount);
+        h.Frames(1200);
         Vector3 p = boy.Transform.Position;
         Assert.InRange(p.X, -BounceLevel.HalfWidth, BounceLevel.HalfWidth);
         Assert.InRange(p.Z, -BounceLevel.HalfDepth, BounceLevel.HalfDepth);
+        Assert.Equal(0f, p.Y, 0.01f);
         Assert.Equal(1, boy.Yürüyor);
+        Assert.False(LevelEnd.Of(h.Scene)!.Ended);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void He_walks_two_units_in_a_second_of_open_lawn()
+    {
+        using SceneHarness h = Loaded();
+        karakter boy = h.Scene.FindComponent<karakter>()!;
+        h.Frames(5);
+        boy.Transform.Position = new Vector3(0f, 0f, -3f);
+        boy.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        h.Frames(2);
+        Vector3 from = boy.Transform.Position;
+        h.PhysicsSteps(50);
+        // Two units a second; a body drag had him at 1.85.
+        Assert.Equal(2f, Vector3.Distance(from, boy.Transform.Position), 0.02f);
     }
 
     [Fact]
@@ -39,7 +60,7 @@ public class BounceLevelTests
         karakter boy = h.Scene.FindComponent<karakter>()!;
         GameObject girl = h.Scene.Find("k")!;
         SoundSource song = h.Scene.Find("music")!.GetComponent<SoundSource>()!;
-        Vector3 ahead = boy.Transform.Position + boy.Transform.Forward * 2f;
+        Vector3 ahead = boy.Transform.Position + boy.Transform.Forward * 2.6f;
         Vector2 tap = ScreenOf(h.Scene, ahead);
         h.Tap(tap.X, tap.Y);
         Assert.True(Vector3.Distance(new Vector3(ahead.X, 0, ahead.Z), girl.Transform.Position) < 0.1f);
@@ -55,19 +76,95 @@ public class BounceLevelTests
         h.Frames(600);
         Vector3 m = boy.carpısmanoktası.Transform.Position;
         Assert.True(Vector3.Distance(new Vector3(m.X, m.Y, m.Z - 5f), boy.kamera.Transform.Position) < 0.2f);
-        Assert.Equal(PersonCaller.MetHint, h.Scene.Find("hint")!.GetComponent<Text>()!.Content);
+        // He came to a stand, the level is won and the lens sees the two side by side.
+        Assert.True(boy.GetComponent<Rigidbody>()!.Velocity.Length() < 0.01f);
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.True(end.Won);
+        Assert.Equal(1, BotRun.EndLines(h, "bounce", "win"));
+        Assert.Equal(1, h.Services.Settings.GetInt("won.bounce"));
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 
     [Fact]
-    public void A_tap_right_next_to_him_does_not_land_her_on_him()
+    public void A_tap_close_to_him_does_not_move_her()
     {
         using SceneHarness h = Loaded();
         karakter boy = h.Scene.FindComponent<karakter>()!;
         GameObject girl = h.Scene.Find("k")!;
         Vector3 before = girl.Transform.Position;
-        Vector2 tap = ScreenOf(h.Scene, boy.Transform.Position + boy.Transform.Forward * 0.3f);
+        Vector2 tap = ScreenOf(h.Scene, boy.Transform.Position + boy.Transform.Forward * 2f);
         h.Tap(tap.X, tap.Y);
         Assert.Equal(before, girl.Transform.Position);
+    }
+
+    [Fact]
+    public void Seen_close_up_neither_of_the_two_hides_the_other()
+    {
+        // He walks along −z straight into her: the rig, behind the meeting point along −z, looks
+        // down the line between them; the lens beside the couple sees both.
+        using SceneHarness h = Loaded();
+        karakter boy = h.Scene.FindComponent<karakter>()!;
+        GameObject girl = h.Scene.Find("k")!;
+        h.Frames(5);
+        boy.Transform.Position = new Vector3(0f, 0f, 2f);
+        boy.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        girl.Transform.Position = new Vector3(0f, 0f, -1f);
+        h.Frames(2);
+        Assert.True(h.RunUntil(() => boy.Yürüyor == 0, 120));
+        h.Frames(900);
+        Camera lens = Camera.MainOf(h.Scene)!;
+        Vector3 a = lens.WorldToScreenPoint(boy.Transform.Position + new Vector3(0, 1.1f, 0));
+        Vector3 b = lens.WorldToScreenPoint(girl.Transform.Position + new Vector3(0, 1.1f, 0));
+        Vector2 size = h.Host.Input.ScreenSize;
+        // Both in view, side by side rather than one behind the other.
+        foreach (Vector3 p in new[] { a, b })
+        {
+            Assert.InRange(p.X, 0f, size.X);
+            Assert.InRange(p.Y, 0f, size.Y);
+            Assert.True(p.Z > 0f);
+        }
+        Assert.True(MathF.Abs(a.X - b.X) > size.X * 0.12f, $"{a} and {b}");
+    }
+
+    [Fact]
+    public void The_clock_starts_with_the_first_press_and_runs_out_into_a_loss()
+    {
+        using SceneHarness h = Loaded();
+        MeetingRules rules = h.Scene.FindComponent<MeetingRules>()!;
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        h.Frames(300);
+        Assert.Equal(0f, rules.Elapsed);
+        h.KeyDown(Key.Space);
+        h.Frames((int)(BounceLevel.TimeLimit * 60) + 5);
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.Equal(1, BotRun.EndLines(h, "bounce", "lose"));
+    }
+
+    [Fact]
+    public void Every_space_press_fires_the_confetti_even_between_two_physics_steps()
+    {
+        using SceneHarness h = Loaded();
+        karakter boy = h.Scene.FindComponent<karakter>()!;
+        var confetti = boy.kamera.Transform.GetChild(1).GameObject.GetComponent<CakeRun.Engine.Effects.ParticleSystem>()!;
+        int bursts = 0;
+        for (int i = 0; i < 24; i++)
+        {
+            confetti.Stop();
+            h.KeyDown(Key.Space);
+            h.Frames(1);
+            h.KeyUp(Key.Space);
+            h.Frames(1);
+            if (confetti.IsPlaying) bursts++;
+        }
+        Assert.Equal(24, bursts);
+    }
+
+    [Fact]
+    public void The_bot_puts_her_in_his_way_and_wins_the_same_way_twice()
+    {
+        int first = BotRun.Wins("bounce");
+        Assert.InRange(first, 60, (int)((BounceLevel.TimeLimit + BounceLevel.SceneLength) * 60));
+        Assert.Equal(first, BotRun.Wins("bounce"));
     }
 }

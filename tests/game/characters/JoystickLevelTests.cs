@@ -3,6 +3,8 @@ using CakeRun.Engine;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Joystick;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Characters;
@@ -102,5 +104,67 @@ public class JoystickLevelTests
         Assert.True(coins.Taken >= 1);
         Assert.Equal(walker.halfDepth, walker.Transform.Position.Z, 3);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void Switching_the_mode_with_a_second_finger_while_the_first_holds_the_stick_lets_it_go()
+    {
+        using SceneHarness h = Loaded();
+        ArenaWalker walker = h.Scene.FindComponent<ArenaWalker>()!;
+        Image knob = h.Scene.Find("fixed joystick")!.Transform.Find("knob")!.GameObject.GetComponent<Image>()!;
+        Vector2 button = CentreOf(h.Scene.Find("mode")!.GetComponent<Image>()!);
+        Vector2 centre = CentreOf(knob);
+        Drag(h, centre, centre + new Vector2(200, 0), hold: 5);
+        Assert.Equal(1f, walker.Stick.X, 0.01f);
+
+        // Finger 1 switches to the dynamic stick and back while finger 0 still holds.
+        for (int i = 0; i < 2; i++)
+        {
+            h.PointerDown(button.X, button.Y, 1);
+            h.Frames(1);
+            h.PointerUp(1);
+            h.Frames(1);
+            Assert.Equal(Vector2.Zero, walker.Stick);
+        }
+        Vector3 still = walker.Transform.Position;
+        h.Frames(30);
+        Assert.Equal(still, walker.Transform.Position);
+        Assert.Equal(centre, CentreOf(knob));
+
+        // Finger 0 lets go; the stick answers the next touch at once.
+        h.PointerUp();
+        h.Frames(1);
+        Drag(h, centre, centre + new Vector2(0, 200), hold: 5);
+        Assert.Equal(1f, walker.Stick.Y, 0.01f);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_clock_waits_for_the_first_touch_and_running_out_of_time_loses_once()
+    {
+        using SceneHarness h = Loaded();
+        CoinRace race = h.Scene.FindComponent<CoinRace>()!;
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        h.Frames(600);
+        Assert.Equal(0f, race.Elapsed);
+        Assert.Equal($"COINS 0/8   TIME {JoystickLevel.TimeLimit:0} s", end.progress.Content);
+
+        h.Tap(10, 500);
+        h.Frames((int)(JoystickLevel.TimeLimit * 60) + 5);
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.Equal("Time is up: 0 of 8 coins", end.figure.Content);
+        Assert.Equal(1, BotRun.EndLines(h, "joystick", "lose"));
+        Assert.Equal(0, h.Services.Settings.GetInt("won.joystick"));
+    }
+
+    [Fact]
+    public void The_bot_walks_to_every_coin_and_wins_the_same_way_twice()
+    {
+        // On the headless program's screen, and on the window's.
+        int first = BotRun.Wins("joystick");
+        Assert.InRange(first, 60, (int)(JoystickLevel.TimeLimit * 60));
+        Assert.Equal(first, BotRun.Wins("joystick"));
+        Assert.InRange(BotRun.Wins("joystick", screen: new Vector2(540, 960)), 60, (int)(JoystickLevel.TimeLimit * 60));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Input;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Skater;
 using CakeRun.Tests.Harness;
@@ -45,6 +46,31 @@ public class SkaterLevelTests
         Assert.Equal(-0.46f, flag.Y, 0.001f);
         Assert.InRange(flag.X, 0f, 4f);
         Assert.InRange(flag.Z, -6f, 0f);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Random_turning_against_the_barrier_keeps_the_physics_sound(int seed)
+    {
+        // Pressed along a barrier while turning, a skater held at its height had no way to
+        // give along the wall's vertical: the contact's friction divided by almost nothing and
+        // sent NaN into the physics (these seeds did so within 1,400 frames).
+        using SceneHarness h = Loaded();
+        playerpaten p = h.Scene.FindComponent<playerpaten>()!;
+        var r = new System.Random(seed);
+        bool held = false, held2 = false;
+        for (int f = 0; f < 1500; f++)
+        {
+            double x = r.NextDouble();
+            if (x < 0.3) { h.Send(new InputEvent(held ? InputEventKind.PointerUp : InputEventKind.PointerDown, 500, 500)); held = !held; }
+            else if (x < 0.5) { h.Send(new InputEvent(held2 ? InputEventKind.SecondaryUp : InputEventKind.SecondaryDown)); held2 = !held2; }
+            h.Frames(1);
+        }
+        Vector3 at = p.Transform.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Z), $"the skater is at {at}");
+        Assert.Equal(SkaterLevel.FloorTop, at.Y, 0.01f);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 }

@@ -131,6 +131,33 @@ public class playerpatenTests
     }
 
     [Fact]
+    public void Circling_over_the_same_tiles_closes_a_loop_again_once_they_are_free()
+    {
+        // A skater holding the turn goes round two tiles every 1.5 s. Each of its entries sets a
+        // timer; a timer older than the tile's latest joining of the trail frees nothing, so the
+        // fresh trail lasts and closes a loop again.
+        using var h = new SceneHarness();
+        Rink r = Build(h, Tile("B", 0, 0), Tile("B", 1, 0));
+        int closures = 0;
+        for (int visit = 0; visit < 16; visit++)
+        {
+            int tile = visit % 2;
+            bool closes = r.Name(tile) == "A";
+            r.Enter(tile);
+            if (closes)
+            {
+                closures++;
+                Assert.Equal("DAYKO", r.Name(tile));
+            }
+            h.Frames(45);
+        }
+        Assert.Equal(2, closures);
+        // Every tile is free five seconds after the entry that put it on the trail.
+        h.Frames(5 * 60 + 2);
+        Assert.Equal(new[] { "B", "B" }, Names(r));
+    }
+
+    [Fact]
     public void Tiles_still_claimed_from_an_earlier_loop_join_the_sums_but_not_the_count()
     {
         using var h = new SceneHarness();

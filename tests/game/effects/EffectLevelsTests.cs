@@ -1,4 +1,7 @@
+using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Rendering;
+using CakeRun.Game.Levels.Utilities;
 using CakeRun.Engine.Input;
 using CakeRun.Game.Effects;
 using CakeRun.Tests.Harness;
@@ -38,22 +41,103 @@ public class EffectLevelsTests
         Assert.False(eye.GetComponent<CakeRun.Engine.Rendering.Camera>()!.HasImageEffects);
     }
 
+    private static void Press(SceneHarness h, Key key)
+    {
+        h.KeyDown(key).Frames(1);
+        h.KeyUp(key).Frames(1);
+    }
+
     [Fact]
-    public void A_tap_blasts_the_pile_and_boxes_that_hit_a_fence_freeze()
+    public void Switching_each_effect_off_and_on_again_shows_the_star_and_a_tap_on_it_finds_it()
+    {
+        using SceneHarness h = Loaded("effects");
+        h.Frames(2);
+        var toggles = h.Scene.Find("effect switches")!.GetComponent<CakeRun.Game.Levels.Effects.EffectToggles>()!;
+        GameObject star = toggles.star;
+        // Off alone does not count, nor on again twice for one effect.
+        Press(h, Key.Alpha1);
+        Assert.Equal(0, toggles.Tried);
+        Press(h, Key.Alpha1);
+        Press(h, Key.Alpha1);
+        Press(h, Key.Alpha1);
+        Assert.Equal(1, toggles.Tried);
+        Press(h, Key.Alpha2);
+        Press(h, Key.Alpha2);
+        Assert.False(star.ActiveSelf);
+        // The buttons count as the keys do.
+        toggles.ToggleFocus();
+        toggles.ToggleFocus();
+        Assert.Equal(3, toggles.Tried);
+        Assert.True(star.ActiveSelf);
+
+        // It hides nearly at the fog's end, deep in the avenue.
+        Vector3 eye = Camera.MainOf(h.Scene)!.Transform.Position;
+        var lighting = h.Scene.GetModule<SceneLighting>();
+        Assert.InRange(Vector3.Distance(eye, star.Transform.Position), lighting.FogEnd - 4f, lighting.FogEnd);
+
+        Vector2 beside = OnScreen(h, star.Transform.Position + new Vector3(3f, 0f, 0f));
+        h.Tap(beside.X, beside.Y);
+        Assert.False(toggles.found);
+        Vector2 at = OnScreen(h, star.Transform.Position);
+        h.Tap(at.X, at.Y);
+        Assert.True(toggles.found);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    private static BoxBlaster Blaster(Scene s) => s.Find("blaster")!.GetComponent<BoxBlaster>()!;
+
+    private static Vector2 OnScreen(SceneHarness h, Vector3 world)
+    {
+        Vector3 p = Camera.MainOf(h.Scene)!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_tap_on_the_pile_blasts_it_where_the_finger_touched_and_a_tap_on_the_grass_does_nothing()
     {
         using SceneHarness h = Loaded("utilities");
         h.Frames(30);
-        var boxes = new List<CakeRun.Engine.Physics.Rigidbody>();
-        foreach (GameObject g in h.Scene.AllObjects())
-            if (g.Name == "box") boxes.Add(g.GetComponent<CakeRun.Engine.Physics.Rigidbody>()!);
-        Assert.NotEmpty(boxes);
-        float Height() => boxes.Max(b => b.Transform.Position.Y);
+        BoxBlaster b = Blaster(h.Scene);
+        float Height() => b.boxes.Max(r => r.Transform.Position.Y);
         float before = Height();
 
-        h.Tap(270, 480);
+        Vector2 grass = OnScreen(h, h.Scene.Find("table top")!.Transform.Position + new Vector3(0f, -1f, -3f));
+        h.Tap(grass.X, grass.Y);
         h.Frames(10);
-        Assert.True(Height() > before + 0.5f);
-        h.Frames(200);
+        Assert.Equal(0, b.blasts);
+        Assert.Equal(before, Height(), 3);
+
+        Transform top = b.boxes.OrderByDescending(r => r.Transform.Position.Y).First().Transform;
+        Vector2 at = OnScreen(h, top.Position);
+        h.Tap(at.X, at.Y);
+        h.Frames(10);
+        Assert.Equal(1, b.blasts);
+        Assert.True(Height() > before + 0.2f);
+        // The blast is a small one: it takes several taps to clear the table.
+        h.Frames(120);
+        Assert.InRange(b.off, 1, b.boxes.Count - 2);
+        // Boxes that landed on the grass stay where they fell.
+        Assert.All(b.boxes.Where(r => r.Transform.Position.Y < top.Position.Y - 1.5f), r => Assert.True(r.IsKinematic));
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1200, 1200)]
+    public void The_orthographic_view_is_framed_along_its_edges_whatever_the_screen_shape(int width, int height)
+    {
+        using SceneHarness h = SceneHarness.Level("utilities", screen: new Vector2(width, height));
+        Camera eye = Camera.MainOf(h.Scene)!;
+        Assert.True(eye.Orthographic);
+        Vector2 left = OnScreen(h, h.Scene.Find("frame left")!.Transform.Position);
+        Vector2 right = OnScreen(h, h.Scene.Find("frame right")!.Transform.Position);
+        Vector2 top = OnScreen(h, h.Scene.Find("frame top")!.Transform.Position);
+        Vector2 bottom = OnScreen(h, h.Scene.Find("frame bottom")!.Transform.Position);
+        Assert.InRange(left.X, 0f, width * 0.03f);
+        Assert.InRange(right.X, width * 0.97f, width);
+        Assert.InRange(top.Y, height * 0.97f, height);
+        Assert.InRange(bottom.Y, 0f, height * 0.03f);
+        Assert.Equal(width / 2f, top.X, 1);
+        Assert.Equal(height / 2f, left.Y, 1);
     }
 }

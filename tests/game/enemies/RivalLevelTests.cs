@@ -13,26 +13,69 @@ public class RivalLevelTests
     private static RaceRunner Player(Scene s) => s.Find("oyuncu")!.GetComponent<RaceRunner>()!;
     private static RaceJudge Judge(Scene s) => s.Find("kanvas")!.GetComponent<RaceJudge>()!;
 
+    private static GameObject ObstacleAt(Scene s, float lane, float z)
+    {
+        Transform group = s.Find("engeller")!.Transform;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            Transform o = group.GetChild(i);
+            if (o.Position.X == lane && o.Position.Z == z) return o.GameObject;
+        }
+        throw new InvalidOperationException($"no obstacle at {lane}, {z}");
+    }
+
+    private static int Falls(SceneHarness h)
+    {
+        int n = 0;
+        foreach (string line in h.Services.Log.Recent)
+            if (line.EndsWith(" rakipdustu", StringComparison.Ordinal)) n++;
+        return n;
+    }
+
     [Fact]
-    public void Left_alone_the_rival_races_on_taking_rides_and_the_level_runs_clean()
+    public void The_rival_waits_on_the_line_until_the_first_hold()
     {
         using SceneHarness h = Loaded();
+        rakipkod k = Rival(h.Scene);
+        h.Frames(300);
+        Assert.Equal(0f, k.Transform.Position.Z);
+        Assert.Equal(0f, Player(h.Scene).Transform.Position.Z);
+        Assert.True(Judge(h.Scene).hint.ActiveSelf);
+
+        h.PointerDown(540, 500);
+        h.Frames(30);
+        Assert.False(Judge(h.Scene).hint.ActiveSelf);
+        Assert.InRange(k.Transform.Position.Z, 0.6f, 0.8f);
+        Assert.InRange(Player(h.Scene).Transform.Position.Z, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void Once_started_the_rival_races_on_taking_rides_and_falls_once_at_each_obstacle()
+    {
+        using SceneHarness h = Loaded();
+        h.Tap(540, 500);
         h.Frames(300);
         Assert.Equal(0, h.Scene.ErrorCount);
         rakipkod k = Rival(h.Scene);
         // Five seconds: past the bicycle at 8, on it.
         Assert.Equal(1, k.bisikletkullaniyor);
         Assert.Equal(2.5f, k.zdegeri);
-        Assert.Equal(0f, Player(h.Scene).Transform.Position.Z);
 
-        // Over the whole track: every ride in its lane, thrown off at the last obstacle, only once there.
+        // Over the whole track: every ride in its lane, thrown off by the hurdle, by the crates
+        // just after the jet pack (once: the jet pack lays it flat and the fall stands it up again
+        // inside the same stack) and by the last crates.
         Assert.True(h.RunUntil(() => Judge(h.Scene).winner != 0, 3000));
         Assert.Equal(-1, Judge(h.Scene).winner);
+        Assert.Equal(3, Falls(h));
         Assert.Equal(4.5f, k.zdegeri);
         Assert.Equal(10, k.Transform.GetChild(0).GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.GetInteger("aracanimasyon"));
         Assert.Equal("yok", k.Transform.GetChild(5).GameObject.Name);
         Assert.True(Judge(h.Scene).result.ActiveSelf);
         Assert.Equal("RIVAL WINS", Judge(h.Scene).resultTitle.Content);
+        // Every obstacle in its lane lies flat behind it.
+        Transform group = h.Scene.Find("engeller")!.Transform;
+        for (int i = 0; i < group.ChildCount; i++)
+            if (group.GetChild(i).Position.X == RivalLevel.RivalLane) Assert.True(group.GetChild(i).GameObject.GetComponent<ObstacleTopple>()!.knocked);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 
@@ -49,12 +92,23 @@ public class RivalLevelTests
         Assert.Equal(3f, p.speed);
         Assert.Equal(RivalLevel.PlayerLane, p.Transform.Position.X, 3);
 
-        // The hurdle at 17 holds it still for a moment.
-        Assert.True(h.RunUntil(() => p.Transform.Position.Z > 16.6f, 300));
-        h.Frames(30);
+        // The hurdle at 17 bounces it back to stand in front, not inside, and holds it there for
+        // a moment while the hurdle falls flat; then it runs on over it.
+        GameObject hurdle = ObstacleAt(h.Scene, RivalLevel.PlayerLane, 17f);
+        Assert.True(h.RunUntil(() => hurdle.GetComponent<ObstacleTopple>()!.knocked, 300));
+        h.Frames(1);
         float z = p.Transform.Position.Z;
-        h.Frames(20);
+        Assert.InRange(z, 16.4f, 16.6f);
+        h.Frames(50);
         Assert.Equal(z, p.Transform.Position.Z, 3);
+        Assert.Equal(90f, hurdle.Transform.LocalEulerAngles.X, 1);
+        Assert.True(h.RunUntil(() => p.Transform.Position.Z > 18f, 120));
+
+        // The crates at 30 too: the racer stands short of them.
+        GameObject crates = ObstacleAt(h.Scene, RivalLevel.PlayerLane, 30f);
+        Assert.True(h.RunUntil(() => crates.GetComponent<ObstacleTopple>()!.knocked, 600));
+        h.Frames(30);
+        Assert.InRange(p.Transform.Position.Z, 29.2f, 29.5f);
         Assert.True(h.RunUntil(() => Judge(h.Scene).winner != 0, 3000));
         Assert.Equal(0, h.Scene.ErrorCount);
     }

@@ -1,5 +1,6 @@
 using CakeRun.Engine;
 using CakeRun.Game.Action;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.Fans;
 using CakeRun.Tests.Harness;
 
@@ -34,5 +35,42 @@ public class FansLevelTests
         Assert.True(tally.Jumped >= 2, $"{tally.Jumped} fans jumped");
         Assert.True(tally.Down >= 1, "no fan was knocked over");
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void Holding_out_past_the_rope_walks_the_star_along_it_not_through_it()
+    {
+        using SceneHarness h = MechanicLevel.Load("fans");
+        GameObject star = h.Scene.Find("star")!;
+        // Far to the right of the screen, a little ahead: the ground under it is past the rope.
+        h.PointerDown(1075, 1100);
+        h.Frames(240);
+        Assert.InRange(star.Transform.Position.X, -15f, 15f);
+        Assert.True(MathF.Abs(star.Transform.Position.X) > 12f, $"the star stopped short of the rope at x {star.Transform.Position.X}");
+        GameObject ring = h.Scene.Find("walk to")!;
+        Assert.True(ring.ActiveSelf);
+        h.PointerUp();
+        h.Frames(2);
+        Assert.False(ring.ActiveSelf);
+    }
+
+    [Fact]
+    public void Reaching_the_stage_with_too_few_fans_down_loses_and_says_why()
+    {
+        using SceneHarness h = MechanicLevel.Load("fans");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        // Straight up the middle of the carpet: fans cheer on neither side.
+        h.PointerDown(540, 1500);
+        Assert.True(h.RunUntil(() => end.Ended, 1800));
+        Assert.False(end.Won);
+        Assert.Equal("Only 0 fans bumped over: 8 needed", end.figure.Content);
+        Assert.Equal(1, BotRun.EndLines(h, "fans", "lose"));
+    }
+
+    [Fact]
+    public void The_bot_bumps_enough_fans_over_and_wins_the_same_way_each_run()
+    {
+        int first = BotRun.Wins("fans");
+        Assert.Equal(first, BotRun.Wins("fans"));
     }
 }

@@ -46,4 +46,37 @@ public class FansRagdollTests
         Assert.True(head.Position.Y < headBefore - 2f, $"the head stayed up at {head.Position.Y} (from {headBefore})");
         Assert.Equal(0, h.Scene.ErrorCount);
     }
+
+    [Fact]
+    public void A_knocked_fan_comes_to_rest_within_a_few_seconds_and_stays_still()
+    {
+        using SceneHarness h = MechanicLevel.Load("fans");
+        hayranscript fan = h.Scene.FindComponent<hayranscript>()!;
+        h.Frames(10);
+        fan.atlamayahazir = 2;
+        h.Frames(37);
+        fan.atlamayahazir = 3;
+        fan.firlayimmi = 1;
+        Rigidbody hips = fan.GetComponent<Rigidbody>()!;
+        hips.Constraints = RigidbodyConstraints.None;
+        hips.AddForce(new Vector3(0f, 3f, 6f), ForceMode.VelocityChange);
+        var bodies = new List<Rigidbody>();
+        fan.GameObject.GetComponentsInChildren(bodies);
+        Assert.Equal(11, bodies.Count);
+
+        bool AllAsleep()
+        {
+            foreach (Rigidbody b in bodies) if (!b.IsSleeping) return false;
+            return true;
+        }
+        Assert.True(h.RunUntil(AllAsleep, 8 * 60), "the fallen fan still moves after 8 s");
+
+        // Asleep, nothing creeps: every bone is where it came to rest ten seconds later.
+        var rest = new Vector3[bodies.Count];
+        for (int i = 0; i < bodies.Count; i++) rest[i] = bodies[i].Transform.Position;
+        h.Frames(600);
+        Assert.True(AllAsleep());
+        for (int i = 0; i < bodies.Count; i++) Assert.Equal(rest[i], bodies[i].Transform.Position);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
 }

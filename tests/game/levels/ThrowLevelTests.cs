@@ -1,5 +1,6 @@
 using CakeRun.Engine;
 using CakeRun.Game.Action;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.Throw;
 using CakeRun.Tests.Harness;
 
@@ -34,7 +35,9 @@ public class ThrowLevelTests
         }
         h.Frames(600);
 
-        Assert.False(hoop.ActiveSelf);
+        // The hoop was taken by a person and came back at another of its places.
+        Assert.True(hoop.ActiveSelf);
+        Assert.NotEqual(new System.Numerics.Vector3(0f, 8f, 55f), hoop.Transform.Position);
         Assert.True(flyers.ChildCount >= taps.Length + 4, $"{flyers.ChildCount} persons thrown");
         Assert.True(tally.Remaining < 8, "no red was knocked out");
         int running = 0;
@@ -42,5 +45,92 @@ public class ThrowLevelTests
             if (flyers.GetChild(i).GameObject.GetComponent<yıkımkodu>()!.topagidebildikmi == 1) running++;
         Assert.True(running > 0);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_bot_knocks_out_every_red_and_wins_the_same_way_each_run()
+    {
+        int first = BotRun.Wins("throw");
+        Assert.Equal(first, BotRun.Wins("throw"));
+    }
+
+    [Fact]
+    public void Runners_whose_red_is_gone_run_on_to_a_standing_red_and_stay_upright()
+    {
+        using SceneHarness h = MechanicLevel.Load("throw");
+        ThrowTally tally = h.Scene.FindComponent<ThrowTally>()!;
+        Transform flyers = h.Scene.Find("ucaninsanlar")!.Transform;
+        Transform fallen = h.Scene.Find("fallen")!.Transform;
+        float[] taps = { 950, 1250, 1300, 1350, 1250, 1300 };
+        float[] across = { 540, 420, 660, 540, 300, 780 };
+        for (int i = 0; i < taps.Length; i++)
+        {
+            h.Tap(across[i], taps[i]);
+            h.Frames(80);
+        }
+        // Knock out, by hand, every red some runner is heading for.
+        for (int i = 0; i < flyers.ChildCount; i++)
+        {
+            var p = flyers.GetChild(i).GameObject.GetComponent<yıkımkodu>()!;
+            if (p.topagidelimmi == 1 && p.top != null && p.top.Transform.Parent == tally.dusmanlar.Transform && tally.Remaining > 2)
+                p.top.SetActive(false);
+        }
+        h.Frames(30);
+        Assert.True(fallen.ChildCount > 0);
+        int running = 0;
+        for (int i = 0; i < flyers.ChildCount; i++)
+        {
+            GameObject g = flyers.GetChild(i).GameObject;
+            var p = g.GetComponent<yıkımkodu>()!;
+            if (!g.ActiveSelf || p.topagidelimmi != 1) continue;
+            running++;
+            Assert.NotEqual(fallen, p.top!.Transform.Parent);
+        }
+        Assert.True(running > 0, "nobody was running");
+        // Nobody piles up on an empty spot: while reds stand, every runner stays upright.
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        for (int f = 0; f < 600 && !end.Ended; f += 10)
+        {
+            h.Frames(10);
+            for (int i = 0; i < flyers.ChildCount; i++)
+            {
+                GameObject g = flyers.GetChild(i).GameObject;
+                if (g.ActiveSelf && g.GetComponent<yıkımkodu>()!.topagidelimmi == 1)
+                    Assert.True(g.Transform.Up.Y > 0.9f, $"{g.Name} lies at up {g.Transform.Up} at {g.Transform.Position}");
+            }
+        }
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void A_low_tap_tilts_the_throwing_frame_but_the_wheeled_base_stays_level_and_turns_with_it()
+    {
+        using SceneHarness h = MechanicLevel.Load("throw");
+        Transform thrower = h.Scene.Find("thrower")!.Transform;
+        Transform chassis = h.Scene.Find("base")!.Transform;
+        h.Tap(250, 300);
+        h.Frames(2);
+        Assert.True(thrower.Forward.Y < -0.3f, $"the aim did not tilt the thrower ({thrower.Forward})");
+        Assert.Equal(1f, chassis.Up.Y, 4);
+        Assert.Equal(thrower.EulerAngles.Y, chassis.EulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void Fifteen_throws_that_fall_short_of_the_meadow_lose_once_the_last_has_had_its_time()
+    {
+        using SceneHarness h = MechanicLevel.Load("throw");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        ThrowTally tally = h.Scene.FindComponent<ThrowTally>()!;
+        for (int i = 0; i < 17 && !end.Ended; i++)
+        {
+            // The lowest corner of the screen drops the person on the cliff by the catapult.
+            h.Tap(5, 5);
+            h.Frames(60);
+        }
+        Assert.Equal(15, tally.Thrown);
+        Assert.True(h.RunUntil(() => end.Ended, 900));
+        Assert.False(end.Won);
+        Assert.StartsWith("Out of throws", end.figure.Content);
+        Assert.Equal(1, BotRun.EndLines(h, "throw", "lose"));
     }
 }

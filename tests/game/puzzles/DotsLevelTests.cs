@@ -1,14 +1,17 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Rendering;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Dots;
 using CakeRun.Game.Puzzles;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Puzzles;
 
 public class DotsLevelTests
 {
-    private static SceneHarness Loaded() => SceneHarness.Level("dots");
+    private static DotsRounds Rounds(SceneHarness h) => h.Scene.FindComponent<DotsRounds>()!;
 
     private static void TapOn(SceneHarness h, Transform t)
     {
@@ -16,31 +19,77 @@ public class DotsLevelTests
         h.Tap(s.X, s.Y);
     }
 
-    [Fact]
-    public void The_level_runs_300_frames_without_errors_and_starts_tangled()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void The_bot_untangles_every_puzzle_and_wins_within_the_frame_budget_the_same_way_each_run(int seed)
     {
-        using SceneHarness h = Loaded();
-        h.Frames(300);
-        puzzledotkod p = h.Scene.FindComponent<puzzledotkod>()!;
-        Assert.Equal(0, h.Scene.ErrorCount);
-        Assert.Equal(2, p.carpısmasayısı);
-        Assert.Equal(0, p.birkez);
+        int frames = -1;
+        for (int run = 0; run < 2; run++)
+        {
+            using SceneHarness h = SceneHarness.Level("dots", seed);
+            int f = BotRun.UntilEnd(h);
+            LevelEnd end = LevelEnd.Of(h.Scene)!;
+            Assert.True(end.Won, end.progress.Content);
+            Assert.InRange(f, 1, 7200);
+            Assert.Equal(2, Rounds(h).current);
+            Assert.Equal(1, BotRun.EndLines(h, "dots", "win"));
+            Assert.Equal(Rounds(h).Swaps, h.Services.Settings.GetInt("best.dots"));
+            Assert.Equal(0, h.Scene.ErrorCount);
+            if (run == 0) frames = f;
+            else Assert.Equal(frames, f);
+        }
     }
 
     [Fact]
-    public void Swapping_the_two_right_dots_untangles_the_loop_and_shows_the_banner()
+    public void Puzzles_grow_from_four_dots_to_eight_and_each_starts_tangled()
     {
-        using SceneHarness h = Loaded();
-        puzzledotkod p = h.Scene.FindComponent<puzzledotkod>()!;
-        Transform dots = p.topsepeti.Transform;
-        TapOn(h, dots.GetChild(1));
-        h.Frames(10);
-        TapOn(h, dots.GetChild(2));
-        Assert.True(h.RunUntil(() => p.birkez == 1, 600));
-        Assert.Equal(0, p.carpısmasayısı);
-        Assert.True(h.Scene.Find("solved")!.ActiveSelf);
-        Assert.Equal("1 swap", h.Scene.Find("swaps")!.GetComponent<CakeRun.Engine.UI.Text>()!.Content);
-        h.Frames(60);
+        using SceneHarness h = SceneHarness.Level("dots", seed: 2, frames: 3);
+        DotsRounds rounds = Rounds(h);
+        Assert.Equal(new[] { 4, 6, 8 }, Array.ConvertAll(rounds.puzzles, p => p.topsepeti.Transform.ChildCount));
+        Assert.True(rounds.Puzzle.carpısmasayısı > 0);
+        Assert.False(rounds.puzzles[1].GameObject.ActiveSelf);
+        Assert.Contains("Puzzle 1 of 3", LevelEnd.Of(h.Scene)!.progress.Content);
+        for (int i = 0; i < 3; i++)
+        {
+            Transform dots = rounds.puzzles[i].topsepeti.Transform;
+            int n = dots.ChildCount;
+            Vector3[] ring = DotsLevel.RingPlaces(n);
+            var order = new int[n];
+            for (int k = 0; k < n; k++)
+                order[k] = Array.FindIndex(ring, p => Vector3.Distance(p, dots.GetChild(k).LocalPosition) < 0.01f);
+            Assert.DoesNotContain(-1, order);
+            Assert.False(DotsLevel.Untangled(order), $"puzzle {i + 1} starts untangled");
+        }
+    }
+
+    [Fact]
+    public void A_solved_puzzle_shows_the_banner_takes_no_taps_and_gives_way_to_the_next()
+    {
+        using SceneHarness h = SceneHarness.Level("dots", seed: 0);
+        DotsRounds rounds = Rounds(h);
+        // Let the bot solve the first puzzle only.
+        var events = new List<CakeRun.Engine.Input.InputEvent>();
+        DotsBot bot = h.Scene.FindComponent<DotsBot>()!;
+        Assert.True(h.RunUntil(() =>
+        {
+            events.Clear();
+            bot.Play(0, h.Host.Input.ScreenSize, events);
+            foreach (var e in events) h.Send(e);
+            return rounds.Puzzle.birkez == 1;
+        }, 2000));
+        h.Frames(2);
+        Assert.True(rounds.banner.ActiveSelf);
+        puzzledotkod first = rounds.Puzzle;
+        int taps = first.tıklamasayısı;
+        TapOn(h, first.topsepeti.Transform.GetChild(0));
+        Assert.Equal(taps, first.tıklamasayısı);
+        Assert.True(h.RunUntil(() => rounds.current == 1, 200));
+        Assert.False(rounds.banner.ActiveSelf);
+        Assert.False(first.GameObject.ActiveSelf);
+        h.Frames(3);
+        Assert.True(rounds.Puzzle.carpısmasayısı > 0);
+        Assert.Equal(0, rounds.Puzzle.birkez);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 }

@@ -51,10 +51,13 @@ public class DotsTests
         Assert.Equal(1, f.Puzzle.tıklamasayısı);
         f.H.Frames(30);
         Assert.Equal(13f, f.Dots[1].LocalPosition.Z, 0.5f);
-        // The lifted line still meets the flat one it crosses (its box, as long as the tilted line,
-        // now also reaches into the far dots): the count stays up, no finish.
-        Assert.True(f.Puzzle.carpısmasayısı >= 2);
+        // The lifted line's box stays on the board along its trace: it still meets the flat one it
+        // crosses and nothing else, so only the crossing lines flash and there is no finish.
+        Assert.Equal(2, f.Puzzle.carpısmasayısı);
+        Assert.True(f.LineAnimator(2).Enabled);
         Assert.True(f.LineAnimator(3).Enabled);
+        Assert.False(f.LineAnimator(0).Enabled);
+        Assert.False(f.LineAnimator(1).Enabled);
         Assert.Equal(0, f.Puzzle.birkez);
 
         f.TapDot(2);
@@ -126,6 +129,37 @@ public class DotsTests
         Assert.Equal((start + end) / 2f, box.Position, new Vec3Near(0.001f));
         Assert.Equal(angle % 360f, box.LocalEulerAngles.Z, 0.05f);
         Assert.True(box.GameObject.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Theory]
+    // the dot lifted, then the dot tapped to swap with it
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 3)]
+    [InlineData(0, 2)]
+    public void Every_tap_aimed_at_a_dot_is_taken_while_another_is_lifted(int lifted, int partner)
+    {
+        using var f = new DotsFixture(DotsFixture.BowTie);
+        f.TapDot(lifted);
+        f.H.Frames(30);
+        Assert.Equal(13f, f.Dots[lifted].LocalPosition.Z, 0.5f);
+        f.TapDot(partner);
+        Assert.Equal(2, f.Puzzle.tıklamasayısı);
+        Assert.Same(f.Dots[partner].GameObject, f.Puzzle.ikinciyerinolduguobje);
+    }
+
+    [Fact]
+    public void A_lifted_dots_line_box_keeps_its_trace_on_the_board()
+    {
+        using var f = new DotsFixture(DotsFixture.BowTie);
+        f.TapDot(0);
+        f.H.Frames(40);
+        Transform box = f.Puzzle.Transform.GetChild(2).GetChild(0);   // line 2 joins dot 0 (lifted) and dot 1
+        Vector3 a = f.Dots[0].LocalPosition, b = f.Dots[1].LocalPosition;
+        float trace = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        Assert.Equal(trace - 2f, box.GameObject.GetComponent<BoxCollider>()!.Size.X, 0.01f);
+        Assert.Equal(0f, box.Position.Z, 0.001f);
+        Assert.Equal((a.X + b.X) / 2f, box.Position.X, 0.001f);
     }
 }
 

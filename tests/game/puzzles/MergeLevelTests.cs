@@ -2,15 +2,16 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Rendering;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Merge;
 using CakeRun.Game.Puzzles;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Puzzles;
 
 public class MergeLevelTests
 {
-    private static SceneHarness Loaded() => SceneHarness.Level("merge");
-
     /// <summary>Taps the screen over the active token of a name that is at (or nearest to) a board point.</summary>
     private static void TapToken(SceneHarness h, string name, float x, float y)
     {
@@ -27,40 +28,65 @@ public class MergeLevelTests
         h.Tap(p.X, p.Y);
     }
 
+    private static hitcode Board(SceneHarness h) => h.Scene.Find("merge")!.GetComponent<hitcode>()!;
+
     [Fact]
-    public void The_board_builds_and_runs_300_frames_without_errors()
+    public void The_bot_merges_up_to_the_cake_and_wins_the_same_way_each_run()
     {
-        using SceneHarness h = Loaded();
-        h.Frames(300);
+        int frames = -1;
+        for (int run = 0; run < 2; run++)
+        {
+            using SceneHarness h = SceneHarness.Level("merge");
+            int f = BotRun.UntilEnd(h);
+            LevelEnd end = LevelEnd.Of(h.Scene)!;
+            Assert.True(end.Won, end.progress.Content);
+            Assert.InRange(f, 1, 7200);
+            Assert.Equal("3 pairs", end.figure.Content);
+            Assert.Equal(3, h.Services.Settings.GetInt("best.merge"));
+            Assert.Equal(1, BotRun.EndLines(h, "merge", "win"));
+            // The cake has grown in before the panel shows.
+            hitcode board = Board(h);
+            Assert.True(board.levelsonuolusacak.GetComponent<Animator>()!.Enabled);
+            Assert.True(board.levelsonuolusacak.Transform.GetChild(2).GetChild(0).LocalScale.X > 0.9f);
+            Assert.Equal(0, h.Scene.ErrorCount);
+            if (run == 0) frames = f;
+            else Assert.Equal(frames, f);
+        }
+    }
+
+    [Theory]
+    // A ring sent back with a cross, then the other ring tapped first: the rings' count passes two.
+    [InlineData("d3", -2.3f, 2.5f, "d3", -2.3f, -1.9f, "The rings can no longer merge")]
+    // The heart tapped with a cross, then tapped first again: the hearts' count passes two before the rings make the second.
+    [InlineData("d2", 2.3f, 2.5f, "d2", 2.3f, 2.5f, "The hearts can no longer merge")]
+    public void A_tier_whose_taps_passed_two_without_merging_loses_with_retry(string tier, float x, float y, string again, float ax, float ay, string reason)
+    {
+        using SceneHarness h = SceneHarness.Level("merge");
+        TapToken(h, tier, x, y);
+        TapToken(h, "y", 0f, 2.5f);                         // a wrong pair: both fly back
+        Assert.True(h.RunUntil(() => Board(h).yanlısmıı == 0 && Board(h).yanlısmı == 0, 300));
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.False(end.Ended);
+        TapToken(h, again, ax, ay);                         // a first tap: its tier's taps reach two, on a first tap
+        h.Frames(2);
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.Equal(reason, end.figure.Content);
+        Assert.True(h.Scene.Find("retry")!.ActiveInHierarchy);
+        Assert.Equal(1, BotRun.EndLines(h, "merge", "lose"));
         Assert.Equal(0, h.Scene.ErrorCount);
-        hitcode board = h.Scene.Find("merge")!.GetComponent<hitcode>()!;
-        Assert.Equal(0, board.tıklamasayısı);
     }
 
     [Fact]
-    public void Played_through_by_taps_the_board_merges_up_to_the_cake()
+    public void A_mismatched_pair_of_stars_says_how_to_set_them_right()
     {
-        using SceneHarness h = Loaded();
-        hitcode board = h.Scene.Find("merge")!.GetComponent<hitcode>()!;
-        TapToken(h, "d3", -2.3f, 2.5f);
-        TapToken(h, "d3", -2.3f, -1.9f);
-        Assert.True(h.RunUntil(() => board.objeyerinegitsinmi == 1, 120));
-        Assert.True(h.RunUntil(() => board.objeyerinegitsinmi == 0, 400));
-
+        using SceneHarness h = SceneHarness.Level("merge");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        TapToken(h, "d1", 2.3f, 0.3f);                      // the star, then the heart: green, nothing merges
         TapToken(h, "d2", 2.3f, 2.5f);
-        TapToken(h, "d2", 0f, 0.3f);
-        Assert.Equal(1, board.yokolmaanimasyonubaslasınmı2);
-        Assert.True(h.RunUntil(() => board.objeyerinegitsinmi == 1, 120));
-        Assert.True(h.RunUntil(() => board.objeyerinegitsinmi == 0, 400));
-
-        TapToken(h, "d1", 2.3f, 0.3f);
-        TapToken(h, "d1", 0f, 0.3f);
-        Assert.Equal(1, board.yokolmaanimasyonubaslasınmı);
-        h.Frames(200);
-        Assert.True(board.levelsonuolusacak.GetComponent<Animator>()!.Enabled);
-        Assert.True(Camera.MainOf(h.Scene)!.GetComponent<Animator>()!.Enabled);
-        // The cake has grown in.
-        Assert.True(board.levelsonuolusacak.Transform.GetChild(2).GetChild(0).LocalScale.X > 0.9f);
-        Assert.Equal(0, h.Scene.ErrorCount);
+        TapToken(h, "d1", 2.3f, 0.3f);                      // the star again: its count is two on a first tap
+        h.Frames(2);
+        Assert.Contains("stars out of step", end.progress.Content);
+        Assert.False(end.Ended);
     }
 }

@@ -36,6 +36,12 @@ public class MergeTests
         // The arrival tints the slots white, but the faded pair still sits in them, so the judge
         // tints them green again later in the same frame.
         Assert.Equal(Color.Green, f.SlotColour);
+
+        // The faded pair is gone for the player: taps on it count for nothing.
+        int taps = f.board.tıklamasayısı, twos = f.board.sondakidogrusayısı2, threes = f.board.sondakidogrusayısı3;
+        f.Tap(0);
+        f.Tap(1);
+        Assert.Equal((taps, twos, threes), (f.board.tıklamasayısı, f.board.sondakidogrusayısı2, f.board.sondakidogrusayısı3));
         Assert.Equal(0, f.h.Scene.ErrorCount);
     }
 

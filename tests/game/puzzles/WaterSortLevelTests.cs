@@ -1,32 +1,17 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Rendering;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.WaterSort;
 using CakeRun.Game.Puzzles;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Puzzles;
 
 public class WaterSortLevelTests
 {
-    private static (SceneHarness h, watersortcode code, WaterSortGoal goal) Loaded()
-    {
-        var h = SceneHarness.Level("watersort");
-        GameObject group = h.Scene.Find("watersort")!;
-        return (h, group.GetComponent<watersortcode>()!, group.GetComponent<WaterSortGoal>()!);
-    }
-
-    private static float Fill(watersortcode code, int tube) => code.koniler.Transform.GetChild(tube).GetChild(0).GetChild(0).LocalScale.Y;
-
-    /// <summary>Taps tube "from", waits for it to rise, taps tube "to", and waits until the poured tube is back on the shelf.</summary>
-    private static void Pour(SceneHarness h, watersortcode code, int from, int to)
-    {
-        Tap(h, code, from);
-        h.Frames(40);
-        Tap(h, code, to);
-        Assert.True(h.RunUntil(() => code.animasyonbaslasınmı == 3, 300));
-        h.Frames(150);
-    }
+    private static WaterSortRounds Rounds(SceneHarness h) => h.Scene.FindComponent<WaterSortRounds>()!;
 
     private static void Tap(SceneHarness h, watersortcode code, int tube)
     {
@@ -34,54 +19,125 @@ public class WaterSortLevelTests
         h.Tap(p.X, p.Y);
     }
 
-    [Fact]
-    public void The_shelf_builds_and_runs_300_frames_without_errors()
+    private static int First(WaterSortGoal goal, Func<int, bool> which)
     {
-        (SceneHarness h, watersortcode code, WaterSortGoal goal) = Loaded();
-        using (h)
+        for (int i = 0; i < goal.colours.Length; i++)
+            if (which(i)) return i;
+        throw new InvalidOperationException("no such tube on the shelf");
+    }
+
+    [Fact]
+    public void The_bot_sorts_every_shelf_and_wins_within_the_frame_budget_the_same_way_each_run()
+    {
+        int frames = -1, moves = -1;
+        for (int run = 0; run < 2; run++)
         {
-            h.Frames(300);
+            using SceneHarness h = SceneHarness.Level("watersort", seed: 7);
+            int f = BotRun.UntilEnd(h);
+            LevelEnd end = LevelEnd.Of(h.Scene)!;
+            Assert.True(end.Won, $"not won (ended: {end.Ended})");
+            Assert.InRange(f, 1, 7200);
+            Assert.Equal(Rounds(h).shelves.Length - 1, Rounds(h).current);
+            Assert.Equal(1, BotRun.EndLines(h, "watersort", "win"));
+            Assert.Contains(Rounds(h).Moves + " moves", end.progress.Content);
+            Assert.Equal(0, BotRun.EndLines(h, "watersort", "lose"));
+            Assert.Equal(1, h.Services.Settings.GetInt("won.watersort"));
+            Assert.Equal(Rounds(h).Moves, h.Services.Settings.GetInt("best.watersort"));
             Assert.Equal(0, h.Scene.ErrorCount);
-            Assert.Equal(7, code.koniler.Transform.ChildCount);
-            Assert.Equal(0, goal.sorted);
+            if (run == 0) (frames, moves) = (f, Rounds(h).Moves);
+            else Assert.Equal((frames, moves), (f, Rounds(h).Moves));
         }
     }
 
     [Fact]
-    public void Three_pours_of_like_colours_sort_the_shelf_and_show_the_win()
+    public void Shelves_grow_one_after_another_and_each_load_deals_them_afresh()
     {
-        (SceneHarness h, watersortcode code, WaterSortGoal goal) = Loaded();
-        using (h)
-        {
-            float red = Fill(code, 0) + Fill(code, 3);
-            Pour(h, code, 0, 3);                     // red onto red
-            Assert.True(Fill(code, 0) <= 0f);
-            Assert.Equal(red, Fill(code, 3), 3);
-            Assert.Equal(1, goal.moves);
-            Assert.Equal(0, goal.sorted);
-            // The first tube is home and upright again, ready for the next pick.
-            Assert.True(Vector3.Distance(code.gerigelecegivektor, code.koniler.Transform.GetChild(0).LocalPosition) < 0.05f);
+        using SceneHarness h = SceneHarness.Level("watersort", seed: 3);
+        WaterSortRounds rounds = Rounds(h);
+        int[] sizes = new int[rounds.shelves.Length];
+        for (int i = 0; i < sizes.Length; i++) sizes[i] = rounds.shelves[i].GetComponent<WaterSortGoal>()!.colours.Length;
+        Assert.Equal(new[] { 5, 8, 9 }, sizes);
+        Assert.True(rounds.shelves[0].ActiveSelf);
+        Assert.False(rounds.shelves[1].ActiveSelf);
 
-            Pour(h, code, 1, 4);                     // blue into the empty tube, which turns blue
-            Pour(h, code, 4, 6);                     // and onto the other blue
-            Pour(h, code, 2, 5);                     // yellow onto yellow
-            Assert.Equal(1, goal.sorted);
-            Assert.Equal(0, goal.mixed);
-            Assert.True(goal.winScreen.ActiveSelf);
-            Assert.Equal(0, h.Scene.ErrorCount);
+        string Layout(WaterSortRounds r)
+        {
+            WaterSortGoal g = r.shelves[1].GetComponent<WaterSortGoal>()!;
+            var parts = new List<string>();
+            for (int i = 0; i < g.colours.Length; i++)
+                parts.Add(g.colours[i] + ":" + g.pouring.koniler.Transform.GetChild(i).GetChild(0).GetChild(0).LocalScale.Y);
+            return string.Join(",", parts);
         }
+        // The random numbers go on across a reload, so RETRY deals new shelves.
+        var layouts = new HashSet<string> { Layout(rounds) };
+        for (int load = 0; load < 3; load++)
+        {
+            h.Host.LoadLevel(h.Host.LevelIndex);
+            h.Frames(2);
+            layouts.Add(Layout(Rounds(h)));
+        }
+        Assert.True(layouts.Count > 1, "every load dealt the same shelf");
     }
 
     [Fact]
-    public void Pouring_a_colour_onto_another_mixes_the_round_up()
+    public void A_tube_tapped_into_a_running_pour_onto_another_colour_loses_and_never_shows_a_win()
     {
-        (SceneHarness h, watersortcode code, WaterSortGoal goal) = Loaded();
-        using (h)
+        using SceneHarness h = SceneHarness.Level("watersort", seed: 1);
+        WaterSortRounds rounds = Rounds(h);
+        WaterSortGoal goal = rounds.Goal;
+        watersortcode code = rounds.Pouring;
+        int empty = First(goal, goal.IsEmpty);
+        int red = First(goal, i => !goal.IsEmpty(i) && goal.colours[i] == 0);
+        int blue = First(goal, i => !goal.IsEmpty(i) && goal.colours[i] == 1);
+        float blueBefore = goal.Fill(blue);
+
+        Tap(h, code, red);
+        h.Frames(40);
+        Tap(h, code, empty);
+        Assert.True(h.RunUntil(() => code.animasyonbaslasınmı == 2, 200));
+        Assert.True(rounds.pourWarning.ActiveSelf, "the pour's warning is not shown");
+        Tap(h, code, blue);                     // carried on from the blue tube, into the red one
+        Assert.True(h.RunUntil(() => LevelEnd.Of(h.Scene)!.Ended, 200));
+
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.False(end.Won);
+        Assert.Equal(1, goal.mixed);
+        Assert.Equal(0, goal.sorted);
+        Assert.True(goal.Fill(blue) < blueBefore);
+        Assert.Equal(1, BotRun.EndLines(h, "watersort", "lose"));
+        Assert.Equal(0, BotRun.EndLines(h, "watersort", "win"));
+        // The cut-short red tube stopped streaming; the tubes take no taps under the panel.
+        Assert.False(code.koniler.Transform.GetChild(red).GetChild(0).GetChild(1).GameObject
+            .GetComponent<CakeRun.Engine.Effects.ParticleSystem>()!.IsPlaying);
+        int taps = code.tıklamasayısı;
+        h.Frames(120);
+        Tap(h, code, empty);
+        Assert.Equal(taps, code.tıklamasayısı);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void A_colour_gathered_into_the_empty_tube_counts_each_pour_once()
+    {
+        using SceneHarness h = SceneHarness.Level("watersort", seed: 1);
+        WaterSortRounds rounds = Rounds(h);
+        WaterSortGoal goal = rounds.Goal;
+        watersortcode code = rounds.Pouring;
+        int empty = First(goal, goal.IsEmpty);
+        int a = First(goal, i => !goal.IsEmpty(i) && goal.colours[i] == 0);
+        int b = First(goal, i => i != a && !goal.IsEmpty(i) && goal.colours[i] == 0);
+        foreach (int from in new[] { a, b })
         {
-            Pour(h, code, 0, 1);                     // red onto blue
-            Assert.Equal(1, goal.mixed);
-            Assert.True(goal.mixedScreen.ActiveSelf);
-            Assert.False(goal.winScreen.ActiveSelf);
+            Tap(h, code, from);
+            h.Frames(40);
+            Tap(h, code, empty);
+            Assert.True(h.RunUntil(() => code.animasyonbaslasınmı == 3, 300));
+            h.Frames(60);
         }
+        Assert.Equal(2, goal.moves);
+        Assert.Equal(0, goal.colours[empty]);
+        Assert.Equal(0, goal.mixed);
+        Assert.Equal(0, goal.sorted);           // the other colour is still in two tubes
+        Assert.False(LevelEnd.Of(h.Scene)!.Ended);
     }
 }

@@ -158,4 +158,51 @@ public class WaterSortTests
         f.h.Frames(2);
         Assert.Equal(2, f.code.tıklamasayısı);
     }
+
+    [Fact]
+    public void A_lifted_tube_tapped_again_goes_back_to_its_place_and_the_next_tap_picks_afresh()
+    {
+        using var f = new WaterSortFixture(0.5f, 0.3f);
+        Vector3 home = f.bottles[0].Transform.LocalPosition;
+        Press(f, 0);
+        f.h.PhysicsSteps(40);
+        Press(f, 0);                          // the lifted tube as its own target
+        Assert.Equal(2, f.code.tıklamasayısı);
+        Assert.Equal(0, f.code.animasyonbaslasınmı);
+        f.h.PhysicsSteps(60);
+        Assert.True(Vector3.Distance(home, f.bottles[0].Transform.LocalPosition) < 0.01f);
+        Assert.Equal(0.5f, f.Fill(0));
+        Assert.False(f.Stream(0).IsPlaying);
+
+        Press(f, 1);                          // a source again, then a real target
+        f.h.PhysicsSteps(40);
+        Press(f, 0);
+        Assert.True(f.StepUntil(() => f.code.animasyonbaslasınmı == 3));
+        Assert.Equal(0.8f, f.Fill(0) + f.Fill(1), 4);
+        Assert.True(f.Fill(1) <= 0f);
+    }
+
+    [Fact]
+    public void A_tube_flying_into_a_pour_and_tapped_again_stops_and_returns_upright()
+    {
+        using var f = new WaterSortFixture(0.6f, 0.2f, 0.4f);
+        Press(f, 0);
+        f.h.PhysicsSteps(40);
+        Press(f, 1);
+        Assert.True(f.StepUntil(() => f.code.animasyonbaslasınmı == 2));
+        Press(f, 2);                          // carried on from tube 2 …
+        Assert.False(f.Stream(0).IsPlaying);  // … and the cut-short tube stops streaming
+        f.h.PhysicsSteps(2);
+        Assert.True(f.Stream(2).IsPlaying);
+        Press(f, 2);                          // tube 2 as its own target: it stops pouring and goes home
+        Assert.Equal(3, f.code.animasyonbaslasınmı);
+        float left = f.Fill(2);
+        Assert.True(left > 0f);
+        Assert.False(f.Stream(2).IsPlaying);
+        f.h.PhysicsSteps(300);
+        Assert.Equal(left, f.Fill(2));
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 0), f.bottles[2].Transform.LocalPosition) < 0.05f);
+        Assert.True(Mathx.Angle(Quaternion.Identity, f.bottles[2].Transform.LocalRotation) < 1f);
+        Assert.Equal(0, f.h.Scene.ErrorCount);
+    }
 }

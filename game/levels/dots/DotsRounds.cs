@@ -1,0 +1,90 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Puzzles;
+
+namespace CakeRun.Game.Levels.Dots;
+
+/// <summary>
+/// Plays the level's puzzles one after another: when no lines of a puzzle cross, its dots light
+/// up under the "UNTANGLED!" banner, it takes no more taps, and after a short pause the next,
+/// larger one comes; the level is won after the last. Shows the puzzle, the crossings and the
+/// swaps on the progress line.
+/// </summary>
+public sealed class DotsRounds : Behaviour
+{
+    /// <summary>The puzzles in play order; only the first starts on.</summary>
+    public puzzledotkod[] puzzles = [];
+    /// <summary>The level's shared goal, progress and end.</summary>
+    public LevelEnd end;
+    /// <summary>Shown between a solved puzzle and the next.</summary>
+    public GameObject banner;
+    /// <summary>Seconds a solved puzzle stays, lighting up, before the next one (or the win).</summary>
+    public float pause = 1.6f;
+
+    /// <summary>Index of the puzzle in play.</summary>
+    public int current;
+    /// <summary>Swaps made on the puzzles already solved.</summary>
+    public int doneSwaps;
+
+    [NotCloned] private float _solvedAt = -1f;
+    [NotCloned] private int _shownPuzzle = -1, _shownCrossings = -1, _shownSwaps = -1;
+
+    /// <summary>The puzzle in play.</summary>
+    public puzzledotkod Puzzle => puzzles[current];
+
+    /// <summary>Swaps over every puzzle so far, the one in play included.</summary>
+    public int Swaps => doneSwaps + puzzles[current].tıklamasayısı / 2;
+
+    /// <summary>True from a puzzle being solved to the next one coming up.</summary>
+    public bool Pausing => _solvedAt >= 0f;
+
+    public override void Update()
+    {
+        puzzledotkod puzzle = Puzzle;
+        ShowProgress(puzzle);
+        if (end.Ended)
+        {
+            Untappable(puzzle);
+            return;
+        }
+        if (puzzle.birkez != 1) return;
+        if (_solvedAt < 0f)
+        {
+            _solvedAt = Time.TimeSinceLevelLoad;
+            Untappable(puzzle);
+            banner.SetActive(true);
+        }
+        if (Time.TimeSinceLevelLoad - _solvedAt < pause) return;
+        _solvedAt = -1f;
+        banner.SetActive(false);
+        if (current == puzzles.Length - 1)
+        {
+            int swaps = Swaps;
+            end.Win(swaps == 1 ? "1 swap" : swaps + " swaps", swaps, lowerIsBetter: true, "swaps");
+            return;
+        }
+        doneSwaps = Swaps;
+        puzzle.GameObject.SetActive(false);
+        current++;
+        puzzles[current].GameObject.SetActive(true);
+    }
+
+    /// <summary>A solved or ended puzzle's dots take no more taps.</summary>
+    private static void Untappable(puzzledotkod puzzle)
+    {
+        Transform dots = puzzle.topsepeti.Transform;
+        for (int i = 0; i < dots.ChildCount; i++)
+            if (dots.GetChild(i).GameObject.GetComponent<Collider>() is { Enabled: true } c) c.Enabled = false;
+    }
+
+    private void ShowProgress(puzzledotkod puzzle)
+    {
+        // Each crossing is counted by the boxes of both its lines; the boxes stand still while a swap runs.
+        int crossings = puzzle.animasyonbaslasınmı == 1 ? _shownCrossings : puzzle.carpısmasayısı / 2, swaps = Swaps;
+        if (current == _shownPuzzle && crossings == _shownCrossings && swaps == _shownSwaps) return;
+        (_shownPuzzle, _shownCrossings, _shownSwaps) = (current, crossings, swaps);
+        string cross = crossings == 0 ? "no crossings" : crossings == 1 ? "1 crossing" : crossings + " crossings";
+        end.SetProgress($"Puzzle {current + 1} of {puzzles.Length}   ·   {cross}   ·   {swaps} {(swaps == 1 ? "swap" : "swaps")}");
+    }
+}

@@ -1,0 +1,77 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Puzzles;
+
+namespace CakeRun.Game.Levels.Merge;
+
+/// <summary>
+/// The end of the merge board: won once the cake has come out of the two stars; lost, with
+/// RETRY, when a tier can no longer merge. Two rings (or two hearts) merge only when the taps
+/// on their tier reach two exactly on the second tap of a pair; once the taps on a tier have
+/// passed two without merging, that tier never merges and the cake is out of reach. The stars'
+/// count starts over whenever a pair goes back, so the board only says how to set them right.
+/// </summary>
+public sealed class MergeGoal : Behaviour
+{
+    /// <summary>The board watched.</summary>
+    public hitcode board;
+    /// <summary>The level's shared goal, progress and end.</summary>
+    public LevelEnd end;
+    /// <summary>Seconds from the cake coming out to the win.</summary>
+    public float cheer = 1.6f;
+
+    /// <summary>1 once two rings merged, 1 once two hearts merged.</summary>
+    public int ringsMerged, heartsMerged;
+
+    [NotCloned] private float _cakeAt = -1f;
+    [NotCloned] private int _shownPairs = -1;
+    [NotCloned] private bool _shownOutOfStep;
+
+    /// <summary>Pairs tapped so far.</summary>
+    public int Pairs => board.tıklamasayısı / 2;
+
+    public override void Update()
+    {
+        if (board.yokolmaanimasyonubaslasınmı3 == 1) ringsMerged = 1;
+        if (board.yokolmaanimasyonubaslasınmı2 == 1) heartsMerged = 1;
+        ShowProgress();
+        if (end.Ended)
+        {
+            Untappable();
+            return;
+        }
+        if (board.yokolmaanimasyonubaslasınmı == 1)
+        {
+            // The stars have merged: the cake comes out once their fade is over.
+            if (_cakeAt < 0f && board.dusencolor < 0f) _cakeAt = Time.TimeSinceLevelLoad;
+            if (_cakeAt >= 0f && Time.TimeSinceLevelLoad - _cakeAt >= cheer)
+            {
+                int pairs = Pairs;
+                end.Win(pairs == 1 ? "1 pair" : pairs + " pairs", pairs, lowerIsBetter: true, "pairs");
+            }
+            return;
+        }
+        if (ringsMerged == 0 && board.sondakidogrusayısı3 >= 2) end.Lose("The rings can no longer merge");
+        else if (heartsMerged == 0 && board.sondakidogrusayısı2 >= 2) end.Lose("The hearts can no longer merge");
+    }
+
+    private void ShowProgress()
+    {
+        int pairs = Pairs;
+        // A star tapped out of turn keeps the two stars apart until a pair goes back.
+        bool outOfStep = board.yokolmaanimasyonubaslasınmı == 0 && board.sondakidogrusayısı >= 2 && board.yanlısmıı == 0;
+        if (pairs == _shownPairs && outOfStep == _shownOutOfStep) return;
+        (_shownPairs, _shownOutOfStep) = (pairs, outOfStep);
+        string count = pairs == 1 ? "1 pair" : pairs + " pairs";
+        end.SetProgress(outOfStep ? count + "   ·   stars out of step: send a cross back" : count);
+    }
+
+    /// <summary>The items under the end panel take no taps.</summary>
+    private void Untappable()
+    {
+        Transform items = board.objeler.Transform.GetChild(board.level);
+        for (int i = 0; i < items.ChildCount; i++)
+            if (items.GetChild(i).GameObject.GetComponent<Collider>() is { Enabled: true } c) c.Enabled = false;
+    }
+}

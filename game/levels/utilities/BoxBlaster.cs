@@ -1,0 +1,51 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Game.Effects;
+
+namespace CakeRun.Game.Levels.Utilities;
+
+/// <summary>
+/// The fairground's errand: a tap on the box pile or its table sets the blast off where the
+/// finger touched, and the boxes that land off the table are counted until none is left on it.
+/// </summary>
+public sealed class BoxBlaster : Behaviour
+{
+    public CastExplosion blast;
+    /// <summary>The table's top: a box whose middle is below it is off the table.</summary>
+    public Collider tableTop;
+    public List<Rigidbody> boxes = new();
+    /// <summary>How far into the surface the blast goes off, so it pushes the boxes up and away.</summary>
+    public float depth = 0.15f;
+
+    /// <summary>Blasts set off so far.</summary>
+    [NotCloned] public int blasts;
+    /// <summary>Boxes no longer on the table.</summary>
+    [NotCloned] public int off;
+
+    /// <summary>True once every box is off the table.</summary>
+    public bool Cleared => off == boxes.Count;
+
+    public override void Update()
+    {
+        if (!Cleared && Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && OnPile(hit.Collider))
+        {
+            blast.Target!.Position = hit.Point - hit.Normal * depth;
+            blast.Explode();
+            blasts++;
+        }
+        int n = 0;
+        float top = tableTop.Transform.Position.Y;
+        for (int i = 0; i < boxes.Count; i++)
+            if (boxes[i].Transform.Position.Y < top) n++;
+        off = n;
+    }
+
+    /// <summary>A box still in play or the table itself.</summary>
+    private bool OnPile(Collider c)
+    {
+        if (c == tableTop) return true;
+        for (int i = 0; i < boxes.Count; i++)
+            if (c.GameObject == boxes[i].GameObject) return true;
+        return false;
+    }
+}
