@@ -39,6 +39,12 @@ public sealed partial class RoadLevel
                 if (gap)
                 {
                     zone.Size = new Vector3(BridgeTile - 2f * GapMargin, 4f, 16f - 2f * GapMargin);
+                    // The deck runs round the hole's edge, as wide as the margin, so the hole one sees is the hole one falls in.
+                    for (int side = -1; side <= 1; side += 2)
+                    {
+                        Kit.Block(scene, "kenar", tile.Transform, Palette.Wood, new Vector3(0, -0.4f, side * (8f - GapMargin / 2f)), new Vector3(BridgeTile - 0.4f, 0.8f, GapMargin));
+                        Kit.Block(scene, "kenar", tile.Transform, Palette.Wood, new Vector3(side * (BridgeTile / 2f - GapMargin / 2f), -0.4f, 0), new Vector3(GapMargin, 0.8f, 16f - 2f * GapMargin));
+                    }
                     var hole = tile.AddComponent<BridgeGap>();
                     hole.runner = level.Runner;
                     hole.end = level.Ui.End;
@@ -87,7 +93,7 @@ public sealed partial class RoadLevel
             run.kadın = woman;
             run.bosgd = floor;
         }
-        Cart(scene, road.Find("asfalt")!.GameObject);
+        Cart(scene, road.Find("asfalt")!.GameObject, level.Ui.Fallen);
     }
 
     /// <summary>A rival runner's body: running, and falling with its arms up once "dussunmu" is 1.</summary>
@@ -129,9 +135,8 @@ public sealed partial class RoadLevel
     /// The cake cart: a light body with a volume that reaches down into its ground, the asphalt
     /// before the bridge. When the asphalt runs out under it, it falls hard into the river.
     /// </summary>
-    private static void Cart(Scene scene, GameObject ground)
+    private static void Cart(Scene scene, GameObject ground, GameObject fallen)
     {
-        GameObject fallen = Kit.Empty(scene, "düşenler", null);
         GameObject cart = Kit.Empty(scene, "pastaarabası", null, On(CartAhead, RightLane));
         Kit.Block(scene, "kasa", cart.Transform, Palette.Cream, new Vector3(0, 2.5f, 0), new Vector3(7f, 3f, 5f));
         for (int w = 0; w < 4; w++)

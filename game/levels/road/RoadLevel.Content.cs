@@ -6,7 +6,6 @@ using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Cameras;
 using CakeRun.Game.Enemies;
-using CakeRun.Game.Hazards;
 using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Road;
@@ -19,7 +18,7 @@ public sealed partial class RoadLevel
     private static readonly (float From, float To, float Lane)[] CoinRows =
     {
         (CoinsFrom, 110f, MiddleLane), (122f, 160f, LeftLane), (172f, CoinsTo, MiddleLane),
-        (CrewAt + 40f, CrewAt + 70f, LeftLane), (MudAt + 20f, StandsAt + 20f, RightLane),
+        (CrewAt + 40f, CrewAt + 70f, LeftLane), (StandsAt + 10f, CannonAt + 15f, RightLane),
     };
     private const float CoinSpacing = 8f;
     /// <summary>Where the crew waits to be recruited.</summary>
@@ -113,15 +112,15 @@ public sealed partial class RoadLevel
         Kit.Block(scene, "top", gate.Transform, Palette.UiGreen, new Vector3(0, 16f, 0), new Vector3(1.4f, 1.4f, HalfWidth * 2f + 1.2f));
     }
 
-    /// <summary>A patch of mud across the middle of the road: the crew slips in it.</summary>
+    /// <summary>A patch of mud in the crew's lane: the runner runs through, the crew behind it slips.</summary>
     private static void MudPatch(Scene scene, Transform road, GameObject root)
     {
-        GameObject mud = Kit.Empty(scene, "çamur", road, On(MudAt, MiddleLane));
-        Kit.Disc(scene, "leke", mud.Transform, Color.FromHex("7A5230"), Vector3.Zero, 13f, 0.12f);
+        GameObject mud = Kit.Empty(scene, "çamur", road, On(MudAt, CrewLane));
+        Kit.Disc(scene, "leke", mud.Transform, Color.FromHex("7A5230"), Vector3.Zero, 8.5f, 0.12f);
         Kit.Disc(scene, "leke", mud.Transform, Color.FromHex("5E3E22"), new Vector3(4f, 0, -3f), 6f, 0.16f);
         var zone = mud.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
-        zone.Size = new Vector3(18f, 4f, 26f);
+        zone.Size = new Vector3(18f, 4f, 16f);
         zone.Center = new Vector3(0, 2f, 0);
         mud.AddComponent<Mud>().root = root;
     }
@@ -268,7 +267,7 @@ public sealed partial class RoadLevel
     /// <summary>
     /// The baker, far down the road, who runs at the runner at a little more than its pace (and
     /// stands when it stands). Dodge him: if he gets hold of the runner the level is lost. Once
-    /// he is past, the road's end behind the runner takes him away.
+    /// he is well past, he gives up.
     /// </summary>
     private static void Baker(Scene scene, Transform road, Pieces level)
     {
@@ -280,21 +279,10 @@ public sealed partial class RoadLevel
         var anim = baker.AddComponent<Animator>();
         anim.Controller = Kit.PersonController();
         anim.SetInteger("napak", 0);
-        baker.AddComponent<Rigidbody>().IsKinematic = true;
-        var box = baker.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(3f, 10f, 3f);
-        box.Center = new Vector3(0, 5f, 0);
+        // No body and no volume: he touches nothing on the road (the finish takes any body that enters it).
         baker.AddComponent<catchus>().player = level.Runner.GameObject;
         var grab = baker.AddComponent<ChaserCatch>();
         grab.runner = level.Runner;
         grab.end = level.Ui.End;
-
-        // Behind the runner: whatever runs off that way with a body is gone.
-        GameObject sink = Kit.Empty(scene, "DESTROYER", null, On(-80f, 0f));
-        var drain = sink.AddComponent<BoxCollider>();
-        drain.IsTrigger = true;
-        drain.Size = new Vector3(10f, 60f, 600f);
-        sink.AddComponent<DESTROYER>();
     }
 }

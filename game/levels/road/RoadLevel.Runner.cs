@@ -4,6 +4,7 @@ using CakeRun.Engine.Animation;
 using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
 using CakeRun.Game.Enemies;
 using CakeRun.Game.Levels.Kit;
 using CakeRun.Game.Runner;
@@ -54,6 +55,8 @@ public sealed partial class RoadLevel
         Kit.Empty(scene, "bos", staff.Transform);
 
         karakterkod k = me.AddComponent<karakterkod>();
+        // The runner sets off what it runs into: the finish ribbon, the party cannon.
+        me.AddComponent<insankod>();
         Transform runner = me.Transform;
         k.sallamasyon = sway;
         k.insanlar = staff;
@@ -119,7 +122,7 @@ public sealed partial class RoadLevel
         GameObject target = Kit.Empty(scene, "followthis", null, On(30f, MiddleLane));
         k.followthis = target;
         k.objeplayergibi = Kit.Empty(scene, "objeplayergibi", null, new Vector3(RunnerLine, 240, 0));
-        k.winkanvas = ui.Win;
+        k.winkanvas = ui.BossWin;
         k.losekanvas = ui.Lose;
         k.donenok = Kit.Empty(scene, "donenok", null);
         k.txtcoin = ui.Coins;
