@@ -66,15 +66,22 @@ public static class Launcher
             stderr.WriteLine($"CakeRun: settings file '{o.SettingsFile}' is a folder");
             return 2;
         }
+        string? outputProblem = OutputProblem(o);
+        if (outputProblem != null)
+        {
+            stderr.WriteLine($"CakeRun: {outputProblem}");
+            return 2;
+        }
 
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
         using var services = new Services(folders, o.SettingsFile, persist: true, seed: seed, startStore: script?.Header.Store);
+        using var signals = new StopSignals(services);
         try
         {
             return o.Headless
-                ? RunHeadless(o, services, levels, levelIndex, seed, script, width, height)
-                : WindowRun.Run(o, services, levels, levelIndex, seed, menu, script, width, height, stderr);
+                ? RunHeadless(o, services, levels, levelIndex, seed, script, width, height, signals)
+                : WindowRun.Run(o, services, levels, levelIndex, seed, menu, script, width, height, stderr, signals);
         }
         catch (Exception e)
         {
@@ -86,7 +93,7 @@ public static class Launcher
     }
 
     private static int RunHeadless(Options o, Services services, LevelRegistry levels, int levelIndex, int seed, InputScript? script,
-        int width, int height)
+        int width, int height, StopSignals signals)
     {
         IInputSource source = script ?? (IInputSource)new NoInput();
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
@@ -96,18 +103,43 @@ public static class Launcher
         if (recorder != null) recorder.Clock = host.Time;
         if (o.Autoplay) AutoplayFactory.Attach(host);
         using var tape = o.AudioOut != null ? new Audio.SoundTape(o.AudioOut) : null;
+        using var times = o.FrameTimes != null ? new FrameTimesFile(o.FrameTimes) : null;
         host.LoadLevelNow(levelIndex);
         // A recording of a window session gives its frames' lengths and ends where the session did.
         long frames = o.Frames ?? script?.EndFrame ?? 600;
         const float dt = 1f / 60f;
-        for (long f = 0; f < frames; f++)
+        for (long f = 0; f < frames && !signals.Requested; f++)
         {
             if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrame(script?.DeltaFor(f) ?? dt);
+            times?.Write(start, System.Diagnostics.Stopwatch.GetTimestamp());
             tape?.Record(host);
         }
+        Stopped(services, host, signals);
         Finish(o, host, recorder);
         return 0;
+    }
+
+    /// <summary>The first output option whose file cannot be made, described; null when every one can.</summary>
+    private static string? OutputProblem(Options o)
+    {
+        (string Option, string? Path)[] files =
+        [
+            ("--dump-state", o.DumpState), ("--record", o.RecordFile), ("--screenshot", o.Screenshot), ("--audio-out", o.AudioOut),
+        ];
+        foreach (var (option, path) in files)
+        {
+            string? problem = path != null ? OutputPath.Problem(option, path) : null;
+            if (problem != null) return problem;
+        }
+        return o.DataDir != null ? OutputPath.FolderProblem("--data-dir", o.DataDir) : null;
+    }
+
+    /// <summary>Notes in the log that a signal ended the run, and at which frame.</summary>
+    internal static void Stopped(Services services, GameHost host, StopSignals signals)
+    {
+        if (signals.Requested) services.Log.Info($"stopped by {signals.Signal} at frame {host.Time.FrameCount}: saving and closing");
     }
 
     /// <summary>What a recording says about its start: the level, the seed and the store as they are now.</summary>

@@ -82,6 +82,12 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>True when sounds are heard.</summary>
     public bool Ready { get; }
 
+    /// <summary>Sets the loudness of everything the device plays, 0..1 (the player's volume and sound switch).</summary>
+    public void SetVolume(float volume)
+    {
+        if (Ready) Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+    }
+
     /// <summary>Voices sounding now (for the overlay and checks).</summary>
     public int VoiceCount => _voices.Count;
 

@@ -28,6 +28,9 @@ public sealed class FrameLoop
     private readonly ScreenCapture _capture;
     private readonly GameHost _host;
     private readonly LevelMenu _menu;
+    private readonly Preferences _prefs;
+    private readonly PausePanel _pause;
+    private float _appliedVolume = -1f;
     private readonly DebugOverlay _overlay = new();
     private readonly List<Engine.Input.InputEvent> _menuEvents = new();
     private PhysicsTimer? _physics;
@@ -36,7 +39,7 @@ public sealed class FrameLoop
 
     /// <summary>The loop over the window's parts and the game.</summary>
     public FrameLoop(GameWindow window, ScreenTarget target, FontSet fonts, SceneRenderer renderer, AudioOutput audio,
-        WindowInput input, ScreenCapture capture, GameHost host)
+        WindowInput input, ScreenCapture capture, GameHost host, LevelPictures? pictures = null)
     {
         _window = window;
         _target = target;
@@ -46,8 +49,10 @@ public sealed class FrameLoop
         _input = input;
         _capture = capture;
         _host = host;
-        _menu = new LevelMenu(host.Levels, host.Services.Settings);
+        _menu = new LevelMenu(host.Levels, host.Services.Settings, pictures);
         host.MenuRequested += OpenMenu;
+        _prefs = Preferences.Load(Preferences.PathBeside(host.Services), host.Services.Log);
+        _pause = new PausePanel(_prefs);
         host.LevelLoaded += scene =>
         {
             _physics = PhysicsTimer.AttachTo(scene);
@@ -65,6 +70,8 @@ public sealed class FrameLoop
     public string? Screenshot { get; init; }
     /// <summary>The frame the screenshot is taken of, counted from 0.</summary>
     public long ScreenshotFrame { get; init; }
+    /// <summary>Asked before each frame: true ends the loop as closing the window does (a stop signal).</summary>
+    public Func<bool>? StopRequested { get; init; }
     /// <summary>The session's recording, told of the levels picked from the menu (null: not recorded).</summary>
     public InputRecorder? Recorder { get; init; }
     /// <summary>Where the game's mixed sound is written (null: nowhere).</summary>
@@ -72,13 +79,28 @@ public sealed class FrameLoop
     /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
     public InputScript? Replay { get; init; }
 
+    /// <summary>When set, each frame's work time and triangles are written there.</summary>
+    public FrameTimesFile? FrameTimes { get; init; }
+
     private bool GameRunning => _host.LevelIndex >= 0;
+
+    // How long the player waited for the first picture, counted from the process's start.
+    private void FirstFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        _host.Services.Log.Info($"first frame shown {ms:F0} ms after the program started");
+    }
 
     /// <summary>Starts a level at once.</summary>
     public void Start(int level) => _host.LoadLevelNow(level);
 
     /// <summary>Shows the level menu (the start menu when no game runs).</summary>
-    public void OpenMenu() => _menu.Open(Math.Max(0, _host.LevelIndex));
+    public void OpenMenu()
+    {
+        _input.TakeWheel();
+        _menu.Open(Math.Max(0, _host.LevelIndex));
+    }
 
     /// <summary>Runs frames until the window closes, the menu quits or the frame limit is reached.</summary>
     public void Run()
@@ -86,7 +108,7 @@ public sealed class FrameLoop
         long last = Stopwatch.GetTimestamp();
         long next = last;
         long frameTicks = Stopwatch.Frequency / Math.Max(1, _host.Time.TargetFrameRate);
-        while (!_quit && !_window.CloseRequested && (MaxFrames == null || _frame < MaxFrames))
+        while (!_quit && !_window.CloseRequested && StopRequested?.Invoke() != true && (MaxFrames == null || _frame < MaxFrames))
         {
             long start = Stopwatch.GetTimestamp();
             double dt = Math.Min((start - last) / (double)Stopwatch.Frequency, MaxFrameSeconds);
@@ -100,7 +122,10 @@ public sealed class FrameLoop
             }
             if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
             Frame((float)dt);
-            double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
+            long end = Stopwatch.GetTimestamp();
+            FrameTimes?.Write(start, end, _renderer.Stats.Triangles);
+            if (_frame == 0) FirstFrameShown();
+            double work = DebugOverlay.Ms(start, end);
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
@@ -128,8 +153,10 @@ public sealed class FrameLoop
     {
         FollowWindow();
         HandleProgramKeys();
+        ApplyPreferences();
         if (_quit) return;
         if (_menu.IsOpen) MenuFrame();
+        else if (_pause.IsOpen) PauseFrame();
         else
         {
             if (ScriptDrivesPointer) _input.Discard();
@@ -162,8 +189,13 @@ public sealed class FrameLoop
         {
             switch (keys[i])
             {
-                case KeyboardKey.F3: _overlay.Visible = !_overlay.Visible; break;
-                case KeyboardKey.F11: _window.ToggleFullscreen(); break;
+                case KeyboardKey.F3: _prefs.SetShowFrameTime(!_prefs.ShowFrameTime); break;
+                case KeyboardKey.F11: _prefs.SetFullscreen(!_prefs.Fullscreen); break;
+                // Esc pauses a running level, and steps back out of the panel, its settings or the menu.
+                case KeyboardKey.Escape when _pause.IsOpen:
+                    if (_pause.Back()) ResumeGame();
+                    break;
+                case KeyboardKey.Escape when !_menu.IsOpen && GameRunning: _pause.Open(); break;
                 case KeyboardKey.Escape when !_menu.IsOpen: OpenMenu(); break;
                 case KeyboardKey.Escape when GameRunning: CloseMenu(); break;
                 case KeyboardKey.Escape: _quit = true; break;
@@ -176,7 +208,7 @@ public sealed class FrameLoop
     {
         _menuEvents.Clear();
         _input.Poll(_frame, _menuEvents);
-        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning);
+        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning, _input.TakeWheel());
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
@@ -198,6 +230,46 @@ public sealed class FrameLoop
         _renderer.Draw(_host.Scene);
     }
 
+    private void PauseFrame()
+    {
+        _menuEvents.Clear();
+        _input.Poll(_frame, _menuEvents);
+        switch (_pause.Handle(_menuEvents, _target.Width, _target.Height))
+        {
+            case PauseChoice.Resume:
+                ResumeGame();
+                break;
+            case PauseChoice.Restart:
+                ResumeGame();
+                _host.Time.TimeScale = 1f;
+                _host.LoadLevelNow(_host.LevelIndex);
+                _host.RunFrame(0f);
+                return;
+            case PauseChoice.LevelMenu:
+                OpenMenu();
+                break;
+            case PauseChoice.Quit:
+                _quit = true;
+                return;
+        }
+        _audio.Update(_host.Scene, appPaused: true);
+        _renderer.Draw(_host.Scene);
+    }
+
+    // The player's preferences take effect as soon as they change.
+    private void ApplyPreferences()
+    {
+        _overlay.Visible = _prefs.ShowFrameTime;
+        if (_prefs.Fullscreen != _window.Fullscreen) _window.ToggleFullscreen();
+        if (_prefs.EffectiveVolume != _appliedVolume) _audio.SetVolume(_appliedVolume = _prefs.EffectiveVolume);
+    }
+
+    private void ResumeGame()
+    {
+        _pause.Close();
+        CloseMenu();
+    }
+
     // The game missed what happened while the menu was up: it lets go of everything it held.
     private void CloseMenu()
     {
@@ -209,9 +281,10 @@ public sealed class FrameLoop
 
     private void DrawOnTop()
     {
-        if (!_menu.IsOpen && !_overlay.Visible) return;
+        if (!_menu.IsOpen && !_pause.IsOpen && !_overlay.Visible) return;
         Raylib.BeginTextureMode(_target.Texture);
         if (_menu.IsOpen) _menu.Draw(_fonts, _target.Width, _target.Height, GameRunning);
+        else if (_pause.IsOpen) _pause.Draw(_fonts, _target.Width, _target.Height);
         _overlay.Draw(_fonts, _target.Width, _target.Height);
         Raylib.EndTextureMode();
     }

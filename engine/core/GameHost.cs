@@ -119,6 +119,8 @@ public sealed class GameHost : IDisposable
         scene.RunLateUpdate();
         Output.Draw(scene);
         EndFrame(scene);
+        // Every journal line of the frame is in the file before the next frame starts: a program that is killed loses none.
+        Services.Journal.Flush();
     }
 
     private void SampleInput(Scene scene)

@@ -62,9 +62,10 @@ public sealed class Services : IDisposable
     /// <summary>Facts about the operating system.</summary>
     public PlatformInfo Platform { get; }
 
-    /// <summary>Writes the buffered journal and log lines to disk now (the app calls it when paused or quitting).</summary>
+    /// <summary>Saves store changes a failed write left in memory, and writes the buffered journal and log lines to disk now (pause, quit, a stop signal, a crash).</summary>
     public void Flush()
     {
+        Settings.SavePending();
         Journal.Flush();
         ReportJournalFailure();
         Log.Flush();
@@ -76,6 +77,7 @@ public sealed class Services : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        Settings.SavePending();
         Journal.Dispose();
         ReportJournalFailure();
         Log.Dispose();

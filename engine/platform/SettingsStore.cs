@@ -133,6 +133,16 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Writes the store when memory holds changes its file lacks (an earlier write failed); does nothing otherwise.</summary>
+    public void SavePending()
+    {
+        lock (_gate)
+        {
+            if (_dirty)
+                SaveLocked();
+        }
+    }
+
     void Load(string path)
     {
         byte[] bytes;
@@ -153,16 +163,27 @@ public sealed class SettingsStore
             return;
         }
 
-        string? problem = Parse(bytes, _values);
+        var dropped = new List<string>();
+        string? problem = Parse(bytes, _values, dropped);
         if (problem != null)
         {
             _values.Clear();
             ReportUnreadable(path, problem);
+            return;
         }
+        if (dropped.Count == 0)
+            return;
+        // One bad value costs that key only: the player's other progress stays, and the file as it was is kept aside.
+        _keepBadCopy = true;
+        for (int i = 0; i < dropped.Count; i++)
+            _log.Warn($"settings file {path}: {dropped[i]}; that key is dropped, every other key is kept, and the file as it was is copied to {Path.GetFileName(path)}.bad at the next change");
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong with them, or null.</summary>
-    internal static string? Parse(byte[] bytes, Dictionary<string, int> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> from the file's bytes; returns what is wrong with the whole file (then nothing can be kept), or null.
+    /// A key whose value is not a 32-bit integer is left out and described in <paramref name="dropped"/>.
+    /// </summary>
+    internal static string? Parse(byte[] bytes, Dictionary<string, int> into, List<string> dropped)
     {
         ReadOnlyMemory<byte> json = bytes;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
@@ -175,9 +196,21 @@ public sealed class SettingsStore
                 return $"expected a JSON object of integers, found {Describe(root.ValueKind)}";
             foreach (JsonProperty property in root.EnumerateObject())
             {
+                string name;
+                try { name = property.Name; }
+                catch (InvalidOperationException e)
+                {
+                    // A key that is not valid text (a lone surrogate escape) cannot be turned into a string.
+                    dropped.Add($"a key cannot be read ({e.Message})");
+                    continue;
+                }
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    return $"the value of \"{property.Name}\" is not a 32-bit integer ({property.Value.GetRawText()})";
-                into[property.Name] = value;
+                {
+                    dropped.Add($"the value of \"{name}\" is not a 32-bit integer ({Clip(property.Value.GetRawText())})");
+                    into.Remove(name);
+                    continue;
+                }
+                into[name] = value;
             }
             return null;
         }
@@ -185,12 +218,10 @@ public sealed class SettingsStore
         {
             return bytes.Length == 0 ? "the file is empty" : $"not valid JSON: {e.Message}";
         }
-        catch (InvalidOperationException e)
-        {
-            // A key that is not valid text (a lone surrogate escape) cannot be turned into a string.
-            return $"a key cannot be read: {e.Message}";
-        }
     }
+
+    // A hand-edited value may be long: the warning shows its start.
+    static string Clip(string raw) => raw.Length <= 60 ? raw : raw[..57] + "...";
 
     static string Describe(JsonValueKind kind) => kind switch
     {

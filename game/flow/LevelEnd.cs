@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.UI;
 
 namespace CakeRun.Game.Flow;
@@ -22,6 +23,8 @@ public sealed class LevelEnd : Behaviour
     public GameObject panel = null!;
     /// <summary>The result in words, the figure and the best so far on the panel.</summary>
     public Text result = null!, figure = null!, best = null!;
+    /// <summary>Plays the win or lose tune when the panel shows (optional).</summary>
+    public SoundSource? sound;
 
     /// <summary>Where the goal line goes once the player has pressed: offset from the top, height and font size.</summary>
     public float playingOffset = -58f, playingHeight = 64f, playingFontSize = 40f;
@@ -85,17 +88,29 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The level is lost; reason says why ("The rival got there first").</summary>
     public void Lose(string reason) => End(false, "TRY AGAIN", reason, null);
 
-    private void End(bool won, string words, string figureText, string? bestText)
+    /// <summary>
+    /// Records the end without showing the shared panel, for a level whose own win or lose screen
+    /// is up (the runner's): the same once-only journal line and won key as <see cref="Win(string)"/>
+    /// and <see cref="Lose"/>.
+    /// </summary>
+    public void Record(bool won)
     {
         if (_ended) return;
         _ended = true;
         _won = won;
         if (won) Services.Settings.SetInt("won." + LevelName, 1);
         Services.Journal.Write("level-end", ("level", LevelName), ("result", won ? "win" : "lose"));
+    }
+
+    private void End(bool won, string words, string figureText, string? bestText)
+    {
+        if (_ended) return;
+        Record(won);
         result.Content = words;
         figure.Content = figureText;
         best.Content = bestText ?? "";
         panel.SetActive(true);
+        sound?.PlayOneShot(won ? GameSounds.Win : GameSounds.Lose);
     }
 
     /// <summary>Plays the level again (RETRY).</summary>

@@ -35,8 +35,10 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
     public int tapAfter = 90;
     /// <summary>Most the finger moves in a second, in screen widths.</summary>
     public float fingerSpeed = 3f;
+    /// <summary>How far the crowd's rows reach either side of the runner's line, and behind it.</summary>
+    public float crowdHalf = 8.5f, crowdDepth = 40f;
 
-    private enum Kind { Coin, Gate, Good, Bad, Person, PayLane, Enemy, Gold, Hazard, Wall }
+    private enum Kind { Coin, Gate, Good, Bad, Person, PayLane, Enemy, Gold, Hazard }
 
     private readonly record struct Thing(Transform T, Kind Kind, float HalfWidth, float Reach, float Weight);
 
@@ -48,7 +50,7 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
     [NotCloned] private Seen[] _near = Array.Empty<Seen>();
     [NotCloned] private bool _scanned, _down, _tapped;
     [NotCloned] private float _x;
-    [NotCloned] private int _endFrames;
+    [NotCloned] private int _endFrames, _crowd;
 
     private const float Step = 1.5f;
 
@@ -86,6 +88,7 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
         }
 
         (float s, float side) = path.Project(runner.Transform.Position);
+        _crowd = CrowdFormation.CrowdCount(runner);
         float desired = BestSide(s, side);
         (_, float targetSide) = path.Project(steering.Transform.Position);
         float dx = (desired - targetSide) / steering.unitsPerScreenWidth * w;
@@ -165,13 +168,18 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
 
     private float Danger(HazardLane lane, float s, float c)
     {
+        // The crowd runs in rows behind the runner: a hazard the runner has passed still takes them.
+        if (!lane.GameObject.ActiveInHierarchy) return 0f;
+        float behind = _crowd > 0 ? crowdDepth : 0f;
         float ds = lane.along - s;
-        if (ds < -lane.halfLength - runnerHalf - 1f || ds > horizon + lane.halfLength) return 0f;
-        float room = runnerHalf + (lane.margin >= 0f ? lane.margin : hazardMargin);
-        if (c < lane.fromSide - room || c > lane.toSide + room) return 0f;
+        if (ds < -lane.halfLength - runnerHalf - 1f - behind || ds > horizon + lane.halfLength) return 0f;
         // The nearest hazard matters most: the runner must be clear of it first.
         float near = 1f - MathF.Max(0f, ds - lane.halfLength) / (horizon + 1f);
-        return -1000f * near;
+        float room = runnerHalf + (lane.margin >= 0f ? lane.margin : hazardMargin);
+        if (ds >= -lane.halfLength - runnerHalf - 1f && c >= lane.fromSide - room && c <= lane.toSide + room) return -1000f * near;
+        // Clear of it, the runner still wants its crowd clear: less, the fewer people it would cost.
+        if (_crowd == 0 || c < lane.fromSide - crowdHalf || c > lane.toSide + crowdHalf) return 0f;
+        return -120f * near;
     }
 
     /// <summary>Whether a thing is still there to be had (or still to be avoided).</summary>
@@ -211,7 +219,6 @@ public sealed class RunnerBot : Behaviour, IAutoplayBot
                 _things.Add(new Thing(t, Kind.PayLane, pad.Size.X / 2f - 2f, pad.Size.Z * t.LossyScale.Z / 2f, 25f));
             else if (g.GetComponent<dusmankodu>() != null) _things.Add(new Thing(t, Kind.Enemy, 3f, 2f, 3f));
             else if (g.GetComponent<gold>() != null) _things.Add(new Thing(t, Kind.Gold, 2f, 1f, 2f));
-            else if (name == "wall") _things.Add(new Thing(t, Kind.Wall, t.LossyScale.X / 2f + 1f, 1.5f, -40f));
             if (g.GetComponent<HazardLane>() is { } lane) _lanes.Add(lane);
         }
     }

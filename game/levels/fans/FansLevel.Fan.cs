@@ -12,8 +12,11 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 public sealed partial class FansLevel
 {
-    /// <summary>How far the star must come to set a fan off (the sensor's half-size across).</summary>
-    private const float SensorReach = 9f;
+    /// <summary>
+    /// How far the star must come to set a fan off (the sensor's half-size across): fans start
+    /// cheering as the star comes up the middle of the carpet, well before it can bump them.
+    /// </summary>
+    private const float SensorReach = 15f;
     /// <summary>Confetti dots on the ground round each fan: children 3 to 40.</summary>
     private const int ConfettiDots = 38;
     /// <summary>How far from its head toward the carpet a cheering fan can be bumped.</summary>
@@ -76,6 +79,7 @@ public sealed partial class FansLevel
         var h = fan.AddComponent<hayranscript>();
         h.kafa = head;
         h.ilkkutudegdimi = jumpKind;
+        fan.AddComponent<FanRest>().fan = h;
         var knock = head.AddComponent<FanKnock>();
         knock.player = star;
         knock.fan = h;

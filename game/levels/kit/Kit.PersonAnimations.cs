@@ -20,8 +20,8 @@ public static partial class Kit
     /// <summary>
     /// The controller of a runner (or crowd person) built by <see cref="Person"/>, on the integer
     /// "napak": 0 run, 1 right-hand hand-over, 3 fast run leaning forward, 5 win (arms up,
-    /// jumping), 19 idle (the default). "napakk" (left-hand hand-over) is declared for the
-    /// hand-overs on the left.
+    /// jumping), 19 idle (the default); "napakk" 1 is the left-hand hand-over, which wins over a
+    /// run or a fast run while it lasts.
     /// </summary>
     public static AnimatorController PersonController()
     {
@@ -30,30 +30,35 @@ public static partial class Kit
         c.AddState("idle", IdleClip());
         c.AddState("run", RunClip("run", handOver: false));
         c.AddState("handover", RunClip("handover", handOver: true));
+        c.AddState("handoverL", RunClip("handoverL", handOver: true, left: true));
         c.AddState("fast", RunClip("fast", handOver: false, lean: -14f)).WithSpeed(1.7f);
         c.AddState("win", WinClip());
         c.DefaultState = "idle";
-        c.AddAnyStateTransition("run").WhenInt("napak", 0).Fade(0.12f);
+        c.AddAnyStateTransition("handoverL").WhenInt("napakk", 1).Fade(0.08f);
+        c.AddAnyStateTransition("run").WhenInt("napak", 0).WhenInt("napakk", 0).Fade(0.12f);
         c.AddAnyStateTransition("handover").WhenInt("napak", 1).Fade(0.08f);
-        c.AddAnyStateTransition("fast").WhenInt("napak", 3).Fade(0.12f);
+        c.AddAnyStateTransition("fast").WhenInt("napak", 3).WhenInt("napakk", 0).Fade(0.12f);
         c.AddAnyStateTransition("win").WhenInt("napak", 5).Fade(0.15f);
         c.AddAnyStateTransition("idle").WhenInt("napak", 19).Fade(0.2f);
         return c;
     }
 
-    private static AnimationClip RunClip(string name, bool handOver, float lean = -5f)
+    private static AnimationClip RunClip(string name, bool handOver, float lean = -5f, bool left = false)
     {
         float s = StrideSeconds, q = s / 4f;
         var clip = new AnimationClip(name, s, loop: true)
             .Rotation(LegL, KeyShape.Smooth, (0, new Vector3(LegSwing, 0, 0)), (2 * q, new Vector3(-LegSwing, 0, 0)), (s, new Vector3(LegSwing, 0, 0)))
             .Rotation(LegR, KeyShape.Smooth, (0, new Vector3(-LegSwing, 0, 0)), (2 * q, new Vector3(LegSwing, 0, 0)), (s, new Vector3(-LegSwing, 0, 0)))
-            .Rotation(ArmL, KeyShape.Smooth, (0, new Vector3(-ArmSwing, 0, 8)), (2 * q, new Vector3(ArmSwing, 0, 8)), (s, new Vector3(-ArmSwing, 0, 8)))
             .Rotation("armature", (0, new Vector3(lean, 0, 0)), (s, new Vector3(lean, 0, 0)))
             .Position("armature", KeyShape.Smooth, (0, Vector3.Zero), (q, new Vector3(0, RunBob, 0)), (2 * q, Vector3.Zero), (3 * q, new Vector3(0, RunBob, 0)), (s, Vector3.Zero))
             .Position("body", KeyShape.Smooth, (0, new Vector3(0, BodyHeight, 0)), (q, new Vector3(0, BodyHeight + RunBob, 0)), (2 * q, new Vector3(0, BodyHeight, 0)), (3 * q, new Vector3(0, BodyHeight + RunBob, 0)), (s, new Vector3(0, BodyHeight, 0)));
-        // A hand-over holds the right arm straight out in front (the model faces −z), palm up.
-        return handOver
-            ? clip.Rotation(ArmR, (0, new Vector3(85, 0, 0)), (s, new Vector3(85, 0, 0)))
+        // A hand-over holds the right (or left) arm straight out in front (the model faces −z), palm up.
+        var outFront = new Vector3(85, 0, 0);
+        clip = handOver && left
+            ? clip.Rotation(ArmL, (0, outFront), (s, outFront))
+            : clip.Rotation(ArmL, KeyShape.Smooth, (0, new Vector3(-ArmSwing, 0, 8)), (2 * q, new Vector3(ArmSwing, 0, 8)), (s, new Vector3(-ArmSwing, 0, 8)));
+        return handOver && !left
+            ? clip.Rotation(ArmR, (0, outFront), (s, outFront))
             : clip.Rotation(ArmR, KeyShape.Smooth, (0, new Vector3(ArmSwing, 0, -8)), (2 * q, new Vector3(-ArmSwing, 0, -8)), (s, new Vector3(ArmSwing, 0, -8)));
     }
 

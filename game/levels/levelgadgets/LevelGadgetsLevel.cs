@@ -74,7 +74,8 @@ public sealed class LevelGadgetsLevel : ILevel
 
     private static void Sky(Scene scene)
     {
-        Kit.MainCamera(scene, "camera", new Vector3(0, 58, 74), new Vector3(64, 0, 0), 58f, Color.FromHex("2E2A4F"), 400f);
+        // Far enough forward that the cake room shows under the goal strip at the top.
+        Kit.MainCamera(scene, "camera", new Vector3(0, 58, 86), new Vector3(64, 0, 0), 58f, Color.FromHex("2E2A4F"), 400f);
         Kit.Sun(scene, new Vector3(55, -30, 0), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
     }
 

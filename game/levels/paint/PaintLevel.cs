@@ -85,14 +85,14 @@ public sealed class PaintLevel : ILevel
         Transform shapes = Kit.Empty(scene, "shapes", null, WallCentre).Transform;
         for (int s = 0; s < PaintShapes.All.Length; s++)
         {
-            (string name, Vector3 at, string wants, (int row, int column) dot, string[] rows) = PaintShapes.All[s];
+            (string name, Vector3 at, string wants, (float row, float column) dot, string[] rows) = PaintShapes.All[s];
             Transform shape = Kit.Empty(scene, name, shapes, at).Transform;
             float w = rows[0].Length, h = rows.Length;
             // The dot sits on the wall in an empty cell of the shape's mask.
             var dotAt = WallCentre + at + new Vector3((dot.column - (w - 1) / 2f) * TilePitch, ((h - 1) / 2f - dot.row) * TilePitch, 0f);
             dotAt.Z = WallCentre.Z + 1.95f;
-            Kit.Part(scene, "wants " + wants, room, Primitives.Cylinder, Palette.Cream, dotAt, new Vector3(1.7f, 0.05f, 1.7f), new Vector3(-90f, 0f, 0f));
-            Kit.Part(scene, "dot", room, Primitives.Cylinder, Palette.OfLetter(wants), dotAt - new Vector3(0f, 0f, 0.06f), new Vector3(1.35f, 0.05f, 1.35f), new Vector3(-90f, 0f, 0f));
+            Kit.Part(scene, "wants " + wants, room, Primitives.Cylinder, Palette.Cream, dotAt, new Vector3(1.3f, 0.05f, 1.3f), new Vector3(-90f, 0f, 0f));
+            Kit.Part(scene, "dot", room, Primitives.Cylinder, Palette.OfLetter(wants), dotAt - new Vector3(0f, 0f, 0.06f), new Vector3(1.02f, 0.05f, 1.02f), new Vector3(-90f, 0f, 0f));
             int n = 0;
             for (int r = 0; r < rows.Length; r++)
                 for (int c = 0; c < rows[r].Length; c++)

@@ -9,9 +9,9 @@ namespace CakeRun.Game.Levels.Paint;
 /// </summary>
 internal static class PaintShapes
 {
-    public static readonly (string Name, Vector3 At, string Wants, (int Row, int Column) Dot, string[] Rows)[] All =
+    public static readonly (string Name, Vector3 At, string Wants, (float Row, float Column) Dot, string[] Rows)[] All =
     {
-        ("heart", new Vector3(-4.9f, 5.5f, 0f), "r", (0, 4), new[]
+        ("heart", new Vector3(-4.9f, 5.5f, 0f), "r", (0.4f, 4), new[]
         {
             ".##...##.",
             "####.####",

@@ -13,32 +13,54 @@ public sealed partial class RunnerLevel
     /// <summary>Coin rows: start, side, count, spacing, sideways swing.</summary>
     private static readonly (float S, float Side, int Count, float Spacing, float Swing)[] CoinRows =
     {
-        (150f, 0f, 18, 9f, 0f), (520f, 0f, 14, 9f, 12f), (1650f, -8f, 12, 8f, 0f), (2850f, 10f, 10, 8f, 0f),
-        (3720f, 12f, 10, 8f, 0f), (5650f, 8f, 12, 8f, 6f),
-        (6060f, 0f, 12, 8f, 10f),
+        (150f, 0f, 18, 9f, 0f), (520f, 0f, 14, 9f, 12f), (1650f, -8f, 12, 8f, 0f), (3520f, 10f, 8, 8f, 0f),
+        (5380f, -12f, 12, 8f, 0f),
     };
 
-    /// <summary>The gates: place, side, width and name ("x2" doubles the tower, "x3" triples it).</summary>
+    /// <summary>The gates: place, side, width and name ("x2" doubles the tower, "x3" triples it). Both come early, while the tower is small.</summary>
     private static readonly (float S, float Side, float Width, string Name)[] Gates =
     {
-        (420f, 0f, 48f, "x2"), (3700f, -12f, 24f, "x3"),
+        (420f, 0f, 48f, "x2"), (1030f, -12f, 24f, "x3"),
     };
 
-    /// <summary>People to hand a cake to: place, side, and whether they fly off with the camera ("AB").</summary>
+    /// <summary>
+    /// People to hand a cake to: place, side, and whether they fly off with the camera ("AB").
+    /// On the second straight (along +x) they stand on the runner's right only: the hand-over
+    /// tells the sides apart by world x, which there says "ahead", not "left" or "right".
+    /// </summary>
     private static readonly (float S, float Side, bool Camera)[] Persons =
     {
         (700f, 16f, false), (790f, -16f, false), (880f, 16f, false), (970f, -16f, false),
         (1580f, 10f, true),
-        (3880f, 14f, false), (3960f, -14f, false),
+        (3880f, 14f, false), (3960f, 14f, false),
     };
 
-    /// <summary>Good (true: a cupcake that joins the tower) and bad (false: a bomb) pick-ups: place, side.</summary>
-    private static readonly (float S, float Side, bool Good)[] PickUps =
+    /// <summary>
+    /// Good (true: a cupcake that joins the tower) and bad (false: a bomb) pick-ups: place, side.
+    /// Three stretches; in each the cupcakes lie one behind the other down a winding trail and a
+    /// bomb faces every other one in the far lane, so a runner that follows the trail takes all
+    /// 26 cupcakes (the status climbs a tier at every fifth net one after the fifth: "BILLIONARE"
+    /// at 21). No bomb lies in the middle lane.
+    /// </summary>
+    private static readonly (float S, float Side, bool Good)[] PickUps = PickUpStretches();
+
+    private static (float S, float Side, bool Good)[] PickUpStretches()
     {
-        (1100f, -12f, true), (1100f, 12f, false), (1190f, 12f, true), (1190f, -12f, false),
-        (1280f, 0f, true), (1280f, -16f, false), (1280f, 16f, false), (1370f, -14f, true), (1370f, 4f, false),
-        (1460f, 14f, true), (1460f, -4f, false), (5600f, 12f, true), (5600f, -14f, false),
-    };
+        var all = new List<(float, float, bool)>();
+        void Trail(float from, int count, float spacing, float[] sides)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                float s = from + i * spacing, side = sides[i * sides.Length / count];
+                all.Add((s, side, true));
+                if (i % 2 == 1) all.Add((s, side == 0f ? -14f : -side, false));
+            }
+        }
+        Trail(1100f, 12, 30f, new[] { -14f, 0f, 14f });
+        Trail(3680f, 6, 30f, new[] { 12f, -12f });
+        Trail(5560f, 8, 24f, new[] { -12f, 12f });
+        return all.ToArray();
+    }
 
     // The detectors, as distances along the track.
     private const float RunningSound = 60f;

@@ -27,9 +27,17 @@ public sealed partial class RunnerLevel
         (3600f, -12f, 24f, "r", false), (3600f, 12f, 24f, "b", false), (5820f, 0f, 48f, "y", true),
     };
 
-    /// <summary>Gold coins the crowd picks up: a row along the middle.</summary>
-    private const float GoldFrom = 5330f, GoldSpacing = 14f;
-    private const int GoldCount = 8;
+    /// <summary>
+    /// Gold coins, the ones the coin counter counts (the runner or anyone of its crowd picks them
+    /// up): rows of them (start, side, count, spacing, sideways step), most down the middle, so
+    /// the counter climbs all through a run; the bonus wheel multiplies what it shows.
+    /// </summary>
+    private static readonly (float S, float Side, int Count, float Spacing, float Step)[] GoldRows =
+    {
+        (240f, 0f, 8, 12f, 0f), (620f, 0f, 6, 12f, 0f), (1480f, 0f, 6, 12f, 0f), (2020f, 0f, 6, 12f, 0f),
+        (3400f, 0f, 5, 12f, 0f), (3560f, 0f, 6, 12f, 0f), (4320f, 0f, 10, 28f, 0f), (5330f, 0f, 8, 14f, 6f),
+        (6200f, 0f, 8, 12f, 0f),
+    };
 
     /// <summary>The last enemy stands by the road where the finale's hammer swings; the hammer knocks it over.</summary>
     private const float LastEnemyAt = 5740f, LastEnemySide = -17f, KnockerSide = -30f;
@@ -88,11 +96,12 @@ public sealed partial class RunnerLevel
         }
 
         Transform golds = scene.CreateObject("altınlar").Transform;
-        for (int i = 0; i < GoldCount; i++)
-        {
-            GameObject coin = EnemyKit.Coin(scene, golds, Vector3.Zero, runner);
-            Put(coin, GoldFrom + i * GoldSpacing, (i % 3 - 1) * 6f, 3f);
-        }
+        foreach (var row in GoldRows)
+            for (int i = 0; i < row.Count; i++)
+            {
+                GameObject coin = EnemyKit.Coin(scene, golds, Vector3.Zero, runner);
+                Put(coin, row.S + i * row.Spacing, row.Side + (i % 3 - 1) * row.Step, 3f);
+            }
 
         // The last enemy: a big one on a frozen body, knocked over by a wrecking ball swinging by the road.
         GameObject ball = WreckingBall(scene, enemies, p.Root, LastEnemyAt, KnockerSide);

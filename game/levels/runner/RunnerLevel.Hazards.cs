@@ -18,10 +18,10 @@ public sealed partial class RunnerLevel
     /// </summary>
     private static readonly (float S, float Side, Hazard Kind, float From, float To, float Reach)[] Hazards =
     {
-        (2100f, -10f, Hazard.Saw, -20f, 20f, 4f),
-        (2300f, 10f, Hazard.Ball, -19f, 19f, 5f),
-        (2500f, -10f, Hazard.Knife, -21f, 19f, 3f),
-        (2700f, 16f, Hazard.Hammer, -25f, 25f, 4f),
+        (2080f, -10f, Hazard.Saw, -20f, 20f, 4f),
+        (2260f, 10f, Hazard.Ball, -19f, 19f, 5f),
+        (2450f, -10f, Hazard.Knife, -21f, 19f, 3f),
+        (2640f, 16f, Hazard.Hammer, -25f, 25f, 4f),
         (3900f, -10f, Hazard.TripleHammer, -19.5f, 19.5f, 9f),
         (4100f, -14f, Hazard.Blades, -21.6f, 21.6f, 21.6f),
         (5100f, -14f, Hazard.Zap, -20f, 20f, 2f),
@@ -29,11 +29,24 @@ public sealed partial class RunnerLevel
     };
 
     /// <summary>
+    /// The first level's hazards: fewer, and each standing off the road's edge so that its sweep
+    /// stops short of the middle lane, where the runner and its crowd run safe; the outer lanes are
+    /// where they bite.
+    /// </summary>
+    private static readonly (float S, float Side, Hazard Kind, float From, float To, float Reach)[] EdgeHazards =
+    {
+        (2200f, -29f, Hazard.Saw, -20f, 20f, 4f),
+        (2600f, 34f, Hazard.Hammer, -25f, 25f, 4f),
+        (3900f, -28.5f, Hazard.TripleHammer, -19.5f, 19.5f, 9f),
+        (5100f, 29f, Hazard.Zap, -20f, 20f, 2f),
+    };
+
+    /// <summary>
     /// The crusher row: where it starts, the distance between crushers, and how far off the middle
     /// each stands (alternating sides): their stamps leave a narrow line down the middle, which the
     /// runner and a tight crowd can take.
     /// </summary>
-    private const float CrushersAt = 4300f, CrusherSpacing = 60f, CrusherOffset = 15f;
+    private const float CrushersAt = 4300f, CrusherSpacing = 60f, CrusherOffset = 15f, EdgeCrusherOffset = 18f;
     /// <summary>A crusher's stamp is this wide and this deep.</summary>
     private const float StampWidth = 18f, StampDepth = 8f;
 
@@ -43,8 +56,9 @@ public sealed partial class RunnerLevel
         GameObject hasplayer = p.Root;
         Transform hazards = scene.CreateObject("engeller-yol").Transform;
         ParticleSystem burst = HazardKit.Burst(scene, null);
+        p.Burst = burst;
 
-        foreach (var h in Hazards)
+        foreach (var h in p.Stage.EdgeHazards ? EdgeHazards : Hazards)
         {
             Vector3 at = On(h.S, h.Side);
             float heading = HeadingAt(h.S);
@@ -63,11 +77,13 @@ public sealed partial class RunnerLevel
         }
 
         // The crusher row runs along the second straight; its crushers stand on alternate sides.
-        GameObject chain = HazardKit.CrusherChain(scene, hazards, On(CrushersAt, 0f), hasplayer, burst, HazardKit.ChainNames.Length,
+        int crushers = Math.Min(p.Stage.Crushers, HazardKit.ChainNames.Length);
+        float offset = p.Stage.EdgeHazards ? EdgeCrusherOffset : CrusherOffset;
+        GameObject chain = HazardKit.CrusherChain(scene, hazards, On(CrushersAt, 0f), hasplayer, burst, crushers,
             CrusherSpacing, HeadingAt(CrushersAt));
-        for (int i = 0; i < HazardKit.ChainNames.Length; i++)
+        for (int i = 0; i < crushers; i++)
         {
-            float side = i % 2 == 0 ? -CrusherOffset : CrusherOffset;
+            float side = i % 2 == 0 ? -offset : offset;
             // The kit stands its crushers 10 off the middle; this row wants them further out.
             Transform link = chain.Transform.Find(HazardKit.ChainNames[i])!;
             link.LocalPosition = new Vector3(side, link.LocalPosition.Y, link.LocalPosition.Z);

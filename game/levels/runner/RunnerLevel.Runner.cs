@@ -31,10 +31,12 @@ public sealed partial class RunnerLevel
     private const float StatusHeight = 33f;
     /// <summary>The steering target starts this far ahead, so the runner faces down the track.</summary>
     private const float TargetLead = 30f;
-    /// <summary>Crowd people running with the runner from the start.</summary>
-    private const int StartCrowd = 4;
-    /// <summary>Crowd people who can be sent to pay stations: five a station, up to three stations' worth.</summary>
-    private const int StationStaff = 15;
+    /// <summary>
+    /// Crowd people who can be sent to pay stations, five a station. A station sends the five from
+    /// five times the paid count on, and a hand-over resets that count to 1, so a run that serves
+    /// nobody between the stations sends children 10 to 14 at the second one: twenty cover it.
+    /// </summary>
+    private const int StationStaff = 20;
     /// <summary>Reach of the recruiting area around the runner's feet.</summary>
     private const float RecruitRadius = 9f;
 
@@ -47,7 +49,7 @@ public sealed partial class RunnerLevel
     private const float CameraPitch = 17f;
     private const float CameraFieldOfView = 46f;
 
-    private static karakterkod BuildRunner(Scene scene, Interface ui)
+    private static karakterkod BuildRunner(Scene scene, Interface ui, int startCrowd)
     {
         GameObject root = scene.CreateObject("hasplayer");
         root.Transform.Position = Path.Start;
@@ -132,7 +134,7 @@ public sealed partial class RunnerLevel
         carrier.AddComponent<Rigidbody>().IsKinematic = true;
         EnemyKit.RecruitingArea(scene, carrier, RecruitRadius);
 
-        Crowd(scene, root.Transform, staff.Transform, k);
+        Crowd(scene, root.Transform, staff.Transform, startCrowd);
         var formation = root.AddComponent<CrowdFormation>();
         formation.runner = k;
         formation.insanlar = staff;
@@ -154,30 +156,32 @@ public sealed partial class RunnerLevel
         text.Text = "POOR";
         k.txtfakirlik = text;
         SpriteRenderer back = Kit.Badge(scene, badge, "sp1", Vector3.Zero, new Vector2(14f, 2.4f), StatusTiers.BackTint(0));
-        // The bar lives in the back badge's units: a full bar is the badge's width.
+        // The bar lives in the back badge's units and grows from its middle: its x scale (up to
+        // ±0.9) sweeps the fill right of the middle, or left of it when the balance is below zero.
         GameObject bar = Kit.Empty(scene, "bar", back.Transform, new Vector3(0, 0, -0.05f));
         bar.Transform.LocalScale = new Vector3(0.1f, 1f, 1f);
-        SpriteRenderer fill = Kit.Badge(scene, bar.Transform, "fill", Vector3.Zero, new Vector2(1f, 0.7f), new Color(1f, 1f, 1f, 0.85f));
-        fill.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
+        SpriteRenderer fill = Kit.Badge(scene, bar.Transform, "fill", new Vector3(0.25f, 0, 0), new Vector2(0.5f, 0.7f), Color.White);
+        Kit.Badge(scene, back.Transform, "middle", new Vector3(0, 0, -0.08f), new Vector2(0.012f, 1f), Color.White);
+        bar.AddComponent<StatusBarSign>().fill = fill;
         k.sp1 = back;
         k.sp2 = Kit.Badge(scene, badge, "sp2", new Vector3(-8.2f, 0, -0.05f), new Vector2(2.4f, 2.4f), StatusTiers.FaceTint(0));
     }
 
     /// <summary>
-    /// The runner's crowd: a few people running with it from the start (members of the root) and
-    /// the station staff under insanlar, each with its body on child 0 and the parcel it delivers
-    /// (hidden) on child 1.
+    /// The runner's crowd: a few people running with it from the start (members of the root, the
+    /// ones a hazard can take) and the station staff under insanlar, each with its body on child 0
+    /// (hidden until a station sends it out) and the parcel it delivers (hidden) on child 1.
     /// </summary>
-    private static void Crowd(Scene scene, Transform root, Transform staff, karakterkod k)
+    private static void Crowd(Scene scene, Transform root, Transform staff, int startCrowd)
     {
-        for (int i = 0; i < StartCrowd; i++)
+        for (int i = 0; i < startCrowd; i++)
         {
             GameObject person = Kit.Person(scene, root, "y", new Vector3((i % 2 == 0 ? -1 : 1) * (6 + i * 3), 0, -10 - i * 4), headingDegrees: 180f);
             person.AddComponent<Animator>().Controller = Kit.PersonController();
             person.AddComponent<Rigidbody>().IsKinematic = true;
             var box = person.AddComponent<BoxCollider>();
             box.IsTrigger = true;
-            box.Size = new Vector3(4f, 10f, 4f);
+            box.Size = new Vector3(3f, 10f, 3f);
             box.Center = new Vector3(0, 5f, 0);
         }
         GameObject delivered = Kit.Empty(scene, "parentgezenadamlar", null);
@@ -186,6 +190,8 @@ public sealed partial class RunnerLevel
             GameObject carrier = Kit.Empty(scene, "insan", staff, new Vector3((i % 4 - 1.5f) * 6f, 0, -30 - i / 4 * 6f));
             GameObject person = Kit.Person(scene, carrier.Transform, "y", Vector3.Zero, name: "govde");
             person.AddComponent<Animator>().Controller = Kit.PersonController();
+            // The staff ride unseen until a station sends them out (the crowd formation shows them then).
+            person.SetActive(false);
             GameObject parcel = Kit.Cake(scene, carrier.Transform, (CakeFlavour)(i % 3), new Vector3(0, 8f, -2f), scale: 0.1f, name: "paket");
             parcel.SetActive(false);
             playertakip walker = carrier.AddComponent<playertakip>();

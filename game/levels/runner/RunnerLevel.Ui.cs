@@ -58,6 +58,8 @@ public sealed partial class RunnerLevel
         flow.btnpassed = win.Next;
         // 6: the lose screen.
         (GameObject lose, Button retry) = LoseScreen(scene, ui);
+        // Added while the screen is off, so it records only when the screen comes up.
+        lose.AddComponent<LoseScreenCues>();
         return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry);
     }
 
@@ -90,7 +92,6 @@ public sealed partial class RunnerLevel
 
         Button next = Kit.UiButton(scene, panel.Transform, "btnpassed", "NO THANKS", Bottom, new Vector2(0, 70), new Vector2(380, 90), Palette.UiBarBack);
         next.GameObject.AddComponent<btnlevelpassed>();
-        next.Bind(flowObject, nameof(kanvasscript.quenbarlsuccess));
         next.Bind(next.GameObject, nameof(btnlevelpassed.butonabasıldı));
         screen.GameObject.SetActive(false);
         return new WinParts(screen.GameObject, arrow, row, bonus, claim, next.GameObject);

@@ -1,10 +1,13 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Effects;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Runner;
 
 namespace CakeRun.Game.Levels.Runner;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
 /// The cake-and-money runner level. The track runs 3 km along +z, turns right and runs on along
@@ -20,6 +23,9 @@ public sealed partial class RunnerLevel : ILevel
     public string Name => "runner";
 
     /// <inheritdoc />
+    public bool SteersWithArrowKeys => true;
+
+    /// <inheritdoc />
     public string Description => "cake-and-money runner: hold and drag to run and steer";
 
     /// <summary>Half the width of the road; the steering target stays a few units inside it.</summary>
@@ -32,11 +38,13 @@ public sealed partial class RunnerLevel : ILevel
     /// <inheritdoc />
     public void Build(Scene scene)
     {
+        Stage stage = Stage.Of(scene);
         BuildTrack(scene);
         Interface ui = BuildInterface(scene);
-        karakterkod runner = BuildRunner(scene, ui);
+        karakterkod runner = BuildRunner(scene, ui, stage.StartCrowd);
+        BuildGoal(scene, runner);
         BuildProps(scene, runner);
-        var level = new Pieces(scene, runner, runner.Transform.Parent!.GameObject, ui);
+        var level = new Pieces(scene, runner, runner.Transform.Parent!.GameObject, ui, stage);
         BuildContent(level);
         BuildStations(level);
         BuildHazards(level);
@@ -44,6 +52,15 @@ public sealed partial class RunnerLevel : ILevel
         BuildRewards(level);
         BuildLayout(level);
         BuildSteering(scene, runner, ui);
+    }
+
+    /// <summary>The shared goal line, and the progress line kept on the cakes and the crowd; the runner's own screens show the end.</summary>
+    private static void BuildGoal(Scene scene, karakterkod runner)
+    {
+        LevelEnd end = Kit.LevelEnd(scene, "Bring your cakes to the fans at the finish");
+        RunnerProgress progress = end.GameObject.AddComponent<RunnerProgress>();
+        progress.runner = runner;
+        progress.end = end;
     }
 
     private static void BuildSteering(Scene scene, karakterkod runner, Interface ui)
@@ -75,5 +92,9 @@ public sealed partial class RunnerLevel : ILevel
         Text Bonus, Button Claim, Button Retry);
 
     /// <summary>What the builders of the track's content share.</summary>
-    private sealed record Pieces(Scene Scene, karakterkod Runner, GameObject Root, Interface Ui);
+    private sealed record Pieces(Scene Scene, karakterkod Runner, GameObject Root, Interface Ui, Stage Stage)
+    {
+        /// <summary>The hazards' shared death burst, once the hazards are built.</summary>
+        public ParticleSystem? Burst { get; set; }
+    }
 }

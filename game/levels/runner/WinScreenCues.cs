@@ -5,9 +5,10 @@ using CakeRun.Game.Flow;
 namespace CakeRun.Game.Levels.Runner;
 
 /// <summary>
-/// What the win screen sets off as it comes up: the end-of-level sounds and the confetti at once,
-/// and a moment later the chest scene behind it (the end stairs make way for the chest and the
-/// last two signs read "X100" and "X1000").
+/// What the win screen sets off as it comes up: the completion report (once, whichever button
+/// the player then presses), the level's end in the journal and the store, the end-of-level
+/// sounds and the confetti at once, and a moment later the chest scene behind it (the end stairs
+/// make way for the chest and the last two signs read "X100" and "X1000").
 /// </summary>
 public sealed class WinScreenCues : Behaviour
 {
@@ -21,6 +22,8 @@ public sealed class WinScreenCues : Behaviour
     {
         if (_done) return;
         _done = true;
+        flow.quenbarlsuccess();
+        LevelEnd.Of(Scene)?.Record(true);
         flow.fonksound();
         confetti.konfetti();
         StartCoroutine(sandık());

@@ -12,8 +12,12 @@ public sealed partial class ThrowLevel
 {
     /// <summary>Height of a kit person.</summary>
     private const float PersonHeight = 10f;
-    /// <summary>The box around a red.</summary>
-    private static readonly Vector3 PersonBox = new(3.6f, PersonHeight, 2.8f);
+    /// <summary>
+    /// The box around a red, wider than the red itself: a runner turns toward its red at most 2
+    /// radians a second at 10 units a second, so one that comes past it the wrong way circles it
+    /// 5 units out; the box reaches that circle, so such a runner still meets its red.
+    /// </summary>
+    private static readonly Vector3 RedBox = new(5f, PersonHeight, 5f);
     /// <summary>
     /// A thrown person's own box (a trigger in flight, solid when it runs) covers its legs only:
     /// it lands when its feet reach the grass, whichever way it is spinning, so it comes to rest

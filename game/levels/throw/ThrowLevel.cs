@@ -35,7 +35,7 @@ public sealed partial class ThrowLevel : ILevel
     /// <summary>Where the multiplier hoop floats, on the path of a throw tapped near the screen's middle.</summary>
     private static readonly Vector3 HoopAt = new(0f, 8f, 55f);
     /// <summary>Where the hoop stands again after each person through it, in turn.</summary>
-    private static readonly Vector3[] HoopPlaces = { HoopAt, new(-24f, 8f, 60f), new(24f, 8f, 62f), new(0f, 14f, 75f) };
+    private static readonly Vector3[] HoopPlaces = { HoopAt, new(-26f, 8f, 58f), new(26f, 8f, 58f), new(-12f, 8f, 50f), new(12f, 8f, 50f) };
     /// <summary>The reds are a head taller than the thrown persons, so they read from the cliff.</summary>
     private const float RedScale = 1.5f;
     /// <summary>The beach balls across the ball line.</summary>
@@ -162,7 +162,7 @@ public sealed partial class ThrowLevel : ILevel
         e.Transform.LocalScale = new Vector3(RedScale);
         var box = e.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, PersonHeight / 2f, 0f);
-        box.Size = PersonBox;
+        box.Size = RedBox;
         e.AddComponent<Rigidbody>().IsKinematic = true;
         e.AddComponent<CakeRun.Engine.Animation.Animator>().Controller = Kit.PersonController();
     }

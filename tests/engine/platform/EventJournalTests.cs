@@ -86,6 +86,33 @@ public class EventJournalTests
         Assert.Equal(3, File.ReadAllLines(path).Length);
     }
 
+    sealed class Reporter : CakeRun.Engine.Behaviour
+    {
+        public int atFrame;
+        public override void Update()
+        {
+            if (Time.FrameCount == atFrame) Scene.Host.Services.Analytics.ProgressionEvent(ProgressionStatus.Complete, "World1", "Levelkkk");
+        }
+    }
+
+    [Fact]
+    public void A_line_written_in_a_frame_is_in_the_file_before_the_next_frame_starts()
+    {
+        using var folder = new TempFolder();
+        var folders = new DataFolders(Path.Combine(folder.Path, "config"), Path.Combine(folder.Path, "data"));
+        using var services = new Services(folders);
+        using var host = new CakeRun.Engine.GameHost(services, new CakeRun.Engine.LevelRegistry());
+        host.LoadScene("fixture", s => s.CreateObject("reporter").AddComponent<Reporter>().atFrame = 5);
+        for (int i = 0; i < 5; i++) host.RunFrame(1f / 60f);
+        Assert.False(File.Exists(folders.AnalyticsFile));
+
+        host.RunFrame(1f / 60f);
+
+        // Nothing was paused, quit or disposed: a program killed now still leaves the line.
+        string line = Assert.Single(File.ReadAllLines(folders.AnalyticsFile));
+        Assert.Contains("\"status\":\"Complete\"", line);
+    }
+
     [Fact]
     public void An_unwritable_journal_file_keeps_events_in_memory()
     {

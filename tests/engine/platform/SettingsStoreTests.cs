@@ -82,12 +82,47 @@ public class SettingsStoreTests
         { "{\"btnsayısık\": 3", "valid JSON" },
         { "", "empty" },
         { "[1, 2, 3]", "object" },
-        { "{\"btnsayısık\": \"3\"}", "btnsayısık" },
-        { "{\"btnsayısık\": 2.5}", "btnsayısık" },
-        { "{\"btnsayısık\": 99999999999}", "btnsayısık" },
-        { "{\"a\": 1, \"b\": null}", "\"b\"" },
-        { "{\"a\": {\"b\": 1}}", "\"a\"" },
+        { "\"Levelkkk\"", "a string" },
     };
+
+    public static TheoryData<string, string[]> FilesWithBadValues => new()
+    {
+        { "{\"Levelkkk\": 7, \"Tuttikkk\": \"x\", \"btnsayısık\": 3}", ["Tuttikkk"] },
+        { "{\"Levelkkk\": 7, \"Tuttikkk\": 99999999999, \"btnsayısık\": 3}", ["Tuttikkk"] },
+        { "{\"Levelkkk\": 7, \"Tuttikkk\": 2.5, \"btnsayısık\": 3, \"a\": null, \"b\": {\"c\": 1}, \"d\": [1], \"e\": true}", ["Tuttikkk", "\"a\"", "\"b\"", "\"d\"", "\"e\""] },
+        { "{\"Levelkkk\": 7, \"\\ud800\": 1, \"btnsayısık\": 3}", ["a key cannot be read"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadValues))]
+    public void A_bad_value_costs_only_its_own_key_with_a_warning_each_and_the_file_is_kept_aside(string content, string[] badKeys)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        File.WriteAllText(path, content);
+        byte[] original = File.ReadAllBytes(path);
+        var log = new DiagnosticLog(null);
+
+        var store = new SettingsStore(path, log);
+
+        Assert.Equal(7, store.GetInt("Levelkkk", 1));
+        Assert.Equal(3, store.GetInt("btnsayısık", 1));
+        Assert.Equal(2, store.Values.Count);
+        Assert.Equal(badKeys.Length, log.WarningCount);
+        for (int i = 0; i < badKeys.Length; i++)
+        {
+            Assert.Contains(badKeys[i], log.Recent[i]);
+            Assert.Contains(path, log.Recent[i]);
+        }
+        Assert.Equal(original, File.ReadAllBytes(path));
+
+        // The first change writes the good keys and keeps the file as it was beside it.
+        store.SetInt("Levelkkk", 8);
+        Assert.Equal(original, File.ReadAllBytes(path + ".bad"));
+        var reloaded = new SettingsStore(path, log);
+        Assert.Equal(new Dictionary<string, int> { ["Levelkkk"] = 8, ["btnsayısık"] = 3 }, reloaded.Values);
+        Assert.Equal(badKeys.Length, log.WarningCount);
+    }
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]

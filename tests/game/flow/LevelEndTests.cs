@@ -45,6 +45,24 @@ public class LevelEndTests
         Assert.Equal(1, EndLines(h, "win"));
         Assert.Equal(0, EndLines(h, "lose"));
         Assert.Equal(1, h.Services.Settings.GetInt("won.first"));
+        Assert.Equal(1, end.sound!.OneShotSerial); // the win tune, once
+    }
+
+    [Fact]
+    public void Recording_an_end_writes_it_once_and_keeps_the_panel_hidden()
+    {
+        using SceneHarness h = Loaded();
+        LevelEnd end = End(h);
+        end.Record(true);
+        end.Record(false);
+        end.Lose("too late");
+        h.Frames(1);
+
+        Assert.False(end.panel.ActiveSelf);
+        Assert.True(end.Ended && end.Won);
+        Assert.Equal(1, EndLines(h, "win"));
+        Assert.Equal(0, EndLines(h, "lose"));
+        Assert.Equal(1, h.Services.Settings.GetInt("won.first"));
     }
 
     [Fact]

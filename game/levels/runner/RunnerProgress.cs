@@ -1,0 +1,29 @@
+using CakeRun.Engine;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Runner;
+
+namespace CakeRun.Game.Levels.Runner;
+
+/// <summary>
+/// Keeps the shared progress line on what the run is about: the cakes still on the tray and the
+/// people still running with the runner (the ones a hazard can take). The line is rewritten only
+/// when one of the two figures changes.
+/// </summary>
+public sealed class RunnerProgress : Behaviour
+{
+    public karakterkod runner;
+    public LevelEnd end;
+
+    [NotCloned] private int _cakes = -1, _crowd = -1;
+
+    public override void Update()
+    {
+        int cakes = runner.pastayeri.Transform.ChildCount - 1;
+        // Past the finish line the run is over: the crowd's figure stays as it came in.
+        int crowd = runner.oyunbittimi == 1 && _crowd >= 0 ? _crowd : CrowdFormation.CrowdCount(runner);
+        if (cakes == _cakes && crowd == _crowd) return;
+        _cakes = cakes;
+        _crowd = crowd;
+        end.SetProgress($"CAKES {cakes}   CROWD {crowd}");
+    }
+}
