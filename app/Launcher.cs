@@ -66,6 +66,12 @@ public static class Launcher
             stderr.WriteLine($"CakeRun: settings file '{o.SettingsFile}' is a folder");
             return 2;
         }
+        string? outputProblem = OutputProblem(o);
+        if (outputProblem != null)
+        {
+            stderr.WriteLine($"CakeRun: {outputProblem}");
+            return 2;
+        }
 
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
@@ -97,6 +103,7 @@ public static class Launcher
         if (recorder != null) recorder.Clock = host.Time;
         if (o.Autoplay) AutoplayFactory.Attach(host);
         using var tape = o.AudioOut != null ? new Audio.SoundTape(o.AudioOut) : null;
+        using var times = o.FrameTimes != null ? new FrameTimesFile(o.FrameTimes) : null;
         host.LoadLevelNow(levelIndex);
         // A recording of a window session gives its frames' lengths and ends where the session did.
         long frames = o.Frames ?? script?.EndFrame ?? 600;
@@ -104,12 +111,29 @@ public static class Launcher
         for (long f = 0; f < frames && !signals.Requested; f++)
         {
             if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrame(script?.DeltaFor(f) ?? dt);
+            times?.Write(start, System.Diagnostics.Stopwatch.GetTimestamp());
             tape?.Record(host);
         }
         Stopped(services, host, signals);
         Finish(o, host, recorder);
         return 0;
+    }
+
+    /// <summary>The first output option whose file cannot be made, described; null when every one can.</summary>
+    private static string? OutputProblem(Options o)
+    {
+        (string Option, string? Path)[] files =
+        [
+            ("--dump-state", o.DumpState), ("--record", o.RecordFile), ("--screenshot", o.Screenshot), ("--audio-out", o.AudioOut),
+        ];
+        foreach (var (option, path) in files)
+        {
+            string? problem = path != null ? OutputPath.Problem(option, path) : null;
+            if (problem != null) return problem;
+        }
+        return o.DataDir != null ? OutputPath.FolderProblem("--data-dir", o.DataDir) : null;
     }
 
     /// <summary>Notes in the log that a signal ended the run, and at which frame.</summary>

@@ -1,6 +1,7 @@
 using CakeRun.App.Audio;
 using CakeRun.App.Cli;
 using CakeRun.App.Input;
+using CakeRun.App.Menu;
 using CakeRun.App.Render;
 using CakeRun.App.Window;
 using CakeRun.Engine;
@@ -32,20 +33,28 @@ public static class WindowRun
         var input = new WindowInput();
         var capture = new ScreenCapture(services.Log);
 
-        IInputSource source = script ?? (IInputSource)input;
+        // On the desktop the arrow keys hold and drag the finger in the levels steered by dragging.
+        GameHost? running = null;
+        IInputSource source = script ?? (IInputSource)new KeyboardFinger(input, () => running is { LevelIndex: >= 0 } h && h.Levels[h.LevelIndex].SteersWithArrowKeys)
+        {
+            Screen = new System.Numerics.Vector2(width, height),
+        };
         if (o.Autoplay) source = AutoplayFactory.Create(source, width, height) ?? source;
         // Every session the player plays is recorded, to be kept among the replays; a replay is not recorded again unless asked.
         bool record = o.RecordFile != null || script == null;
         InputRecorder? recorder = record ? new InputRecorder(source, width, height, Launcher.Header(menu ? null : levels[levelIndex].Name, seed, services)) : null;
         using var host = new GameHost(services, levels, recorder ?? source);
         host.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        running = host;
         if (recorder != null) recorder.Clock = host.Time;
         host.Output = renderer;
         host.ScreenCapture = capture;
         if (o.Autoplay) AutoplayFactory.Attach(host);
 
         using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
-        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host)
+        using var pictures = new LevelPictures(levels, fonts, assets, services);
+        using var times = o.FrameTimes != null ? new FrameTimesFile(o.FrameTimes) : null;
+        var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host, pictures)
         {
             ScriptDrivesPointer = script != null,
             MaxFrames = o.Frames ?? script?.EndFrame,
@@ -55,6 +64,7 @@ public static class WindowRun
             Recorder = recorder,
             Replay = script,
             Tape = tape,
+            FrameTimes = times,
         };
         string? firstLevel = null;
         host.LevelLoaded += scene => firstLevel ??= scene.Name;

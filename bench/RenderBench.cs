@@ -1,53 +1,28 @@
 using System.Diagnostics;
 using System.Numerics;
+using CakeRun.App;
 using CakeRun.App.Render;
 using CakeRun.App.Window;
 using CakeRun.Engine;
+using CakeRun.Engine.Input;
 using CakeRun.Engine.Platform;
-using CakeRun.Engine.Rendering;
 
 namespace CakeRun.Bench;
 
 /// <summary>
-/// Frame time of the window at 540 × 960 for 500, 2,000 and 5,000 lit cubes: our renderer
-/// drawing a scene of mesh renderers against raylib alone drawing the same cubes (one draw a
-/// cube, and instanced) in the same run, and the bytes our frame allocates. Needs a display
-/// (run under xvfb-run -a). With --screenshots DIR it leaves a picture of each case there.
+/// Our renderer against a plain raylib loop drawing the same frozen runner frame, in a real
+/// 540 × 960 window (run under xvfb-run -a). The runner level is played by its bot headless to a
+/// few chosen frames; at each the scene stands still and the picture is drawn over and over:
+/// by our renderer (scene walk, culling, level of detail, batching, labels, UI), by our renderer
+/// with every sphere and capsule at full detail and no fog culling (how the frame looked before
+/// either), and by raylib alone replaying the opaque batches ours drew. Rounds are interleaved so
+/// that a drift of the machine hits all three alike; medians of the rounds are printed, with
+/// triangles a frame. With --screenshots DIR it leaves a picture of each there.
 /// </summary>
 public static class RenderBench
 {
-    private const int Width = 540, Height = 960, Warmup = 40, Frames = 240;
-    private static readonly int[] Counts = { 500, 2000, 5000 };
-
-    private sealed class CubeField(int count) : ILevel
-    {
-        public string Name => $"cubes-{count}";
-        public string Description => "benchmark: a field of lit cubes";
-
-        public void Build(Scene scene)
-        {
-            int side = (int)MathF.Ceiling(MathF.Sqrt(count));
-            const float spacing = 1.6f;
-            float half = (side - 1) * spacing * 0.5f;
-            var material = Material.Colored("cube", new Color(0.9f, 0.5f, 0.25f));
-            for (int i = 0; i < count; i++)
-            {
-                GameObject g = scene.CreateObject("cube" + i);
-                g.Transform.Position = new Vector3(i % side * spacing - half, 0, i / side * spacing - half);
-                g.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.37f, 0, 0);
-                g.AddComponent<MeshFilter>().Mesh = Primitives.Box;
-                g.AddComponent<MeshRenderer>().SharedMaterial = material;
-            }
-            // Far enough back for the field's width to fill the portrait view.
-            float distance = half / MathF.Tan(30f * MathF.PI / 180f) / (Width / (float)Height) * 1.05f + 2f;
-            GameObject cam = scene.CreateObject("Main Camera");
-            cam.Tag = Camera.MainCameraTag;
-            cam.Transform.Position = new Vector3(0, distance * 0.75f, -distance * 0.66f);
-            cam.Transform.LookAt(Vector3.Zero);
-            Camera c = cam.AddComponent<Camera>();
-            c.FarClipPlane = distance * 3f;
-        }
-    }
+    private const int Width = 540, Height = 960, Rounds = 7, FramesPerRound = 40;
+    private static readonly int[] FrozenAt = { 300, 900, 1500 };
 
     /// <summary>Prints the figures; 0 also when skipped for want of a display.</summary>
     public static int Run(string[] args)
@@ -58,55 +33,78 @@ public static class RenderBench
             Console.WriteLine($"render: skipped, {problem}");
             return 0;
         }
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         using var window = new GameWindow(Width, Height);
         using var target = new ScreenTarget(Width, Height);
-        using var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets"));
+        using var fonts = new FontSet(assets);
         using var services = Services.InMemory();
-        using var renderer = new SceneRenderer(target, fonts, Path.Combine(AppContext.BaseDirectory, "assets"), services.Log);
+        using var renderer = new SceneRenderer(target, fonts, assets, services.Log);
         var box = new Letterbox(Width, Height, window.Width, window.Height);
-        int at = Array.IndexOf(args, "--screenshots");
-        string? shots = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        string? shots = BenchArgs.Value(args, "--screenshots");
         var capture = new ScreenCapture(services.Log);
-        Console.WriteLine($"render: {Width} x {Height} window, {Frames} frames after {Warmup} (no frame pacing)");
-        Console.WriteLine("  cubes | ours ms/frame | raylib one-by-one | ratio | raylib instanced | ratio | ours bytes/frame | our draw calls");
-        foreach (int n in Counts)
+
+        var bot = new AutoplaySource(new NoInput());
+        using var host = new GameHost(services, Game.Levels.Levels.Create(), bot);
+        bot.Host = host;
+        host.Input.ScreenSize = new Vector2(Width, Height);
+        host.LoadLevelNow(host.Levels.IndexOf("runner"));
+        host.LevelLoaded += _ => renderer.LevelChanged();
+
+        Console.WriteLine($"render: the runner level frozen at frames {string.Join(", ", FrozenAt)} (bot playing), {Width} x {Height} window, " +
+                          $"{Rounds} interleaved rounds of {FramesPerRound} frames, medians");
+        Console.WriteLine("  frame | ours ms | raylib ms | ratio | full detail ms | ours triangles | full detail triangles | draws");
+        foreach (int frozen in FrozenAt)
         {
-            var levels = new LevelRegistry().Add(new CubeField(n));
-            using var host = new GameHost(services, levels) { Output = renderer };
-            host.Input.ScreenSize = new Vector2(Width, Height);
-            host.LoadLevelNow(0);
-
-            for (int i = 0; i < Warmup; i++) { host.RunFrame(1f / 60f); target.Present(box); }
-            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < Frames; i++) { host.RunFrame(1f / 60f); target.Present(box); }
-            double ours = sw.Elapsed.TotalMilliseconds / Frames;
-            double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Frames;
+            while (host.Time.FrameCount < frozen) host.RunFrame(1f / 60f);
+            void Ours() { renderer.Draw(host.Scene); target.Present(box); }
+            void Full()
+            {
+                renderer.LevelOfDetail = renderer.FogCulling = false;
+                renderer.Draw(host.Scene);
+                target.Present(box);
+                renderer.LevelOfDetail = renderer.FogCulling = true;
+            }
+            Full();
+            long fullTriangles = renderer.Stats.Triangles;
+            Shot(shots, capture, target, $"render-{frozen}-full.png");
+            Ours();
             RenderStats stats = renderer.Stats;
-            if (shots != null)
-            {
-                capture.Capture(Path.Combine(shots, $"render-{n}-ours.png"));
-                capture.WriteRequests(target);
-            }
+            Shot(shots, capture, target, $"render-{frozen}-ours.png");
+            using var plain = new PlainFrame(renderer, host.Scene, new Vector2(Width, Height));
+            void Plain() { plain.Draw(target.Texture); target.Present(box); }
+            Plain();
+            Shot(shots, capture, target, $"render-{frozen}-raylib.png");
 
-            using var plain = new PlainCubes(host.Scene, new Vector2(Width, Height));
-            double single = Time(() => { plain.Draw(target.Texture, instanced: false); target.Present(box); });
-            double instanced = Time(() => { plain.Draw(target.Texture, instanced: true); target.Present(box); });
-            if (shots != null)
+            var ours = new double[Rounds];
+            var raylib = new double[Rounds];
+            var full = new double[Rounds];
+            var ratio = new double[Rounds];
+            Time(Ours); Time(Plain); Time(Full);
+            for (int r = 0; r < Rounds; r++)
             {
-                capture.Capture(Path.Combine(shots, $"render-{n}-raylib.png"));
-                capture.WriteRequests(target);
+                ours[r] = Time(Ours);
+                raylib[r] = Time(Plain);
+                full[r] = Time(Full);
+                ratio[r] = ours[r] / raylib[r];
             }
-            Console.WriteLine($"  {n,5} | {ours,13:F2} | {single,17:F2} | {ours / single,5:F2} | {instanced,16:F2} | {ours / instanced,5:F2} | {bytes,16:F1} | {stats.MeshDraws} ({stats.Instanced} instanced, {stats.Culled} culled)");
+            Console.WriteLine($"  {frozen,5} | {Stats.Median(ours),7:F2} | {Stats.Median(raylib),9:F2} | {Stats.Median(ratio),5:F2} | " +
+                              $"{Stats.Median(full),14:F2} | {stats.Triangles,14:N0} | {fullTriangles,21:N0} | {stats.MeshDraws} ({stats.Instanced} instanced, {stats.Culled} culled)");
         }
         return 0;
     }
 
+    private static void Shot(string? dir, ScreenCapture capture, ScreenTarget target, string name)
+    {
+        if (dir == null) return;
+        Directory.CreateDirectory(dir);
+        capture.Capture(Path.Combine(dir, name));
+        capture.WriteRequests(target);
+    }
+
     private static double Time(Action frame)
     {
-        for (int i = 0; i < Warmup; i++) frame();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / Frames;
+        for (int i = 0; i < FramesPerRound; i++) frame();
+        return sw.Elapsed.TotalMilliseconds / FramesPerRound;
     }
 }

@@ -38,9 +38,21 @@ public sealed class WindowInput : IInputSource
     /// <summary>True for the keys the program keeps for itself.</summary>
     public static bool IsProgramKey(KeyboardKey k) => k is KeyboardKey.Escape or KeyboardKey.F3 or KeyboardKey.F11;
 
+    /// <summary>Mouse wheel turned since the last <see cref="TakeWheel"/> (notches; positive away from the player).</summary>
+    private float _wheel;
+
+    /// <summary>The wheel's turn since the last call (the menu scrolls by it).</summary>
+    public float TakeWheel()
+    {
+        float w = _wheel;
+        _wheel = 0f;
+        return w;
+    }
+
     /// <summary>Reads raylib's state after a poll of the window's events and queues what changed.</summary>
     public void Sample()
     {
+        _wheel += Raylib.GetMouseWheelMove();
         Vector2 screen = Letterbox.WindowToScreen(Raylib.GetMousePosition());
         SamplePrimary(screen);
         SampleSecondary(screen);

@@ -14,9 +14,13 @@ namespace CakeRun.App.Render;
 
 public sealed partial class SceneRenderer
 {
-    /// <summary>Copies of one mesh with one material and colour, drawn together.</summary>
+    /// <summary>
+    /// Copies of one mesh with one material and colour, drawn together. A batch is kept under its
+    /// key from frame to frame (its placements array stays grown); each camera's pass refills it.
+    /// </summary>
     private sealed class Batch
     {
+        public EngineMesh Mesh = null!;
         public RlMesh Gpu;
         public Texture2D Texture;
         public RlColor Color;
@@ -24,6 +28,9 @@ public sealed partial class SceneRenderer
         public bool Lit;
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public int Count;
+        public long UsedInPass;
+        /// <summary>Depth along the view of the nearest copy's centre this pass.</summary>
+        public float Nearest;
     }
 
     /// <summary>Something drawn after the opaque meshes, far to near.</summary>
@@ -37,11 +44,20 @@ public sealed partial class SceneRenderer
     /// <summary>Batches repeat below this count are drawn one by one (an instanced draw uploads a buffer each call).</summary>
     public const int InstanceThreshold = 4;
 
+    /// <summary>Passes a batch may stay unused before it is let go (meshes made anew each frame come and go).</summary>
+    private const int ForgetBatchAfterPasses = 600;
+
     private readonly Dictionary<(int Mesh, int Material, ulong Color), Batch> _batchByKey = new();
     private readonly List<Batch> _batches = new();
-    private readonly List<Batch> _spareBatches = new();
+    private readonly List<Batch> _drawOrder = new();
+    private readonly List<(int, int, ulong)> _forget = new();
+    private long _pass;
+    private float _pixelsPerUnit;
+    private bool _orthographic;
+    private float _fogCullDistance;
     private readonly List<LateItem> _late = new();
     private Frustum _frustum;
+    private PassLight _light;
     private Vector3 _eye, _camRight, _camUp, _camForward;
 
     private static readonly Comparison<LateItem> FarFirst = static (a, b) =>
@@ -68,7 +84,9 @@ public sealed partial class SceneRenderer
         _camUp = ct.Up;
         _camForward = ct.Forward;
         _frustum = Frustum.From(AxisConvert.GameViewProjection(camera, aspect));
-        SetLighting(scene);
+        SceneLighting? lighting = scene.FindModule<SceneLighting>();
+        MeasureView(camera, lighting, h);
+        SetLighting(lighting);
 
         Gather(module, camera);
         DrawBatches();
@@ -99,9 +117,8 @@ public sealed partial class SceneRenderer
         if (!whole) Raylib.EndScissorMode();
     }
 
-    private void SetLighting(Scene scene)
+    private void SetLighting(SceneLighting? lighting)
     {
-        SceneLighting? lighting = scene.FindModule<SceneLighting>();
         Light? sun = lighting?.Sun;
         Vector3 dir = sun != null ? AxisConvert.ToRaylib(Vector3.Normalize(sun.Direction)) : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         EngineColor lc = sun != null ? sun.Color * sun.Intensity : new EngineColor(0.8f, 0.8f, 0.8f);
@@ -114,23 +131,38 @@ public sealed partial class SceneRenderer
             fog = new Vector4(f.R, f.G, f.B, 1f);
             range = new Vector2(lighting.FogStart, lighting.FogEnd);
         }
-        _lit.SetScene(dir, new Vector3(lc.R, lc.G, lc.B), new Vector3(amb.R, amb.G, amb.B), AxisConvert.ToRaylib(_eye), fog, range);
+        _light = new PassLight(dir, new Vector3(lc.R, lc.G, lc.B), new Vector3(amb.R, amb.G, amb.B), AxisConvert.ToRaylib(_eye), fog, range);
+        _light.Apply(_lit);
+    }
+
+    /// <summary>
+    /// Copies what the last camera pass drew opaque, batch by batch, with its light: the render
+    /// benchmark draws the same again with raylib alone.
+    /// </summary>
+    internal void CopyLastPass(List<PlainBatch> into, out PassLight light)
+    {
+        light = _light;
+        for (int i = 0; i < _drawOrder.Count; i++)
+        {
+            Batch b = _drawOrder[i];
+            into.Add(new PlainBatch(b.Gpu, b.Texture, b.Color, b.Emission, b.Lit, b.Transforms.AsSpan(0, b.Count).ToArray()));
+        }
     }
 
     // Sorts the camera's visible renderers into opaque batches and the late (blended) list.
     private void Gather(RenderingModule module, Camera camera)
     {
-        for (int i = 0; i < _batches.Count; i++) { _batches[i].Count = 0; _spareBatches.Add(_batches[i]); }
-        _batches.Clear();
-        _batchByKey.Clear();
+        BeginPass();
         _late.Clear();
         int mask = camera.CullingMask;
+        float fogCull2 = _fogCullDistance * _fogCullDistance;
         var renderers = module.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
-            if (!_frustum.Intersects(r.Bounds)) { Stats.Culled++; continue; }
+            Bounds bounds = r.Bounds;
+            if (!_frustum.Intersects(bounds) || (fogCull2 > 0f && bounds.SqrDistance(_eye) > fogCull2)) { Stats.Culled++; continue; }
             switch (r)
             {
                 case MeshRenderer or SkinnedMeshRenderer:
@@ -147,6 +179,46 @@ public sealed partial class SceneRenderer
         }
     }
 
+    // Empties the kept batches for a camera's pass; now and then lets go of those long unused.
+    private void BeginPass()
+    {
+        _pass++;
+        for (int i = 0; i < _batches.Count; i++) _batches[i].Count = 0;
+        _drawOrder.Clear();
+        if (_pass % 120 != 0) return;
+        _forget.Clear();
+        foreach (var kv in _batchByKey)
+            if (_pass - kv.Value.UsedInPass > ForgetBatchAfterPasses) _forget.Add(kv.Key);
+        for (int i = 0; i < _forget.Count; i++)
+        {
+            _batches.Remove(_batchByKey[_forget[i]]);
+            _batchByKey.Remove(_forget[i]);
+        }
+    }
+
+    /// <summary>Drops every kept batch (a new level: its meshes and materials are new ones).</summary>
+    private void ForgetBatches()
+    {
+        _batchByKey.Clear();
+        _batches.Clear();
+        _drawOrder.Clear();
+    }
+
+    // How the camera maps sizes to pixels (for the level of detail) and how far its fog hides everything.
+    private void MeasureView(Camera camera, SceneLighting? lighting, int viewHeight)
+    {
+        _orthographic = camera.Orthographic;
+        _pixelsPerUnit = _orthographic
+            ? viewHeight / (2f * camera.OrthographicSize)
+            : viewHeight * 0.5f / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
+        // Past the fog's end a surface is the fog's colour; where the camera clears to that same
+        // colour, what lies wholly beyond it cannot be told from the sky and is not drawn.
+        _fogCullDistance = 0f;
+        if (FogCulling && lighting is { Fog: true } && lighting.FogEnd > lighting.FogStart && camera.ClearFlags == CameraClearFlags.SolidColor
+            && Pack(lighting.FogColor) == Pack(camera.ClearColor) && Byte(camera.ClearColor.A) == 255)
+            _fogCullDistance = lighting.FogEnd;
+    }
+
     private void AddLate(object source, int order, Vector3? at = null)
     {
         Vector3 p = at ?? ((Component)source).Transform.Position;
@@ -155,37 +227,59 @@ public sealed partial class SceneRenderer
 
     private void AddToBatch(Renderer r, EngineMesh mesh, EngineMaterial? mat)
     {
+        Matrix4x4 world = r.Transform.LocalToWorld;
+        if (LevelOfDetail && mesh.HasLevelsOfDetail) mesh = Primitives.LevelOfDetail(mesh, RadiusInPixels(world));
         EngineColor color = r.GetDrawColor();
         ulong colorKey = r.HasPropertyBlock ? (ulong)Pack(color) << 1 | 1ul : 0ul;
         var key = (mesh.Id, mat?.Id ?? 0, colorKey);
         if (!_batchByKey.TryGetValue(key, out Batch? b))
         {
-            if (!_meshes.TryGet(mesh, out RlMesh gpu)) return;
-            b = _spareBatches.Count > 0 ? Pop(_spareBatches) : new Batch();
-            b.Gpu = gpu;
+            b = new Batch { Mesh = mesh };
+            _batchByKey[key] = b;
+            _batches.Add(b);
+        }
+        if (b.Count == 0)
+        {
+            // First copy of the pass: the mesh may have been uploaded anew, the material changed.
+            if (!_meshes.TryGet(mesh, out b.Gpu)) return;
+            b.UsedInPass = _pass;
+            b.Nearest = float.MaxValue;
+            _drawOrder.Add(b);
             b.Color = ToRl(color);
             b.Texture = _textures.Get(TextureOf(r, mat));
             b.Emission = EmissionOf(r, mat);
             b.Lit = IsLit(mat);
-            _batchByKey[key] = b;
-            _batches.Add(b);
         }
         if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
-        b.Transforms[b.Count++] = AxisConvert.Model(r.Transform.LocalToWorld);
+        b.Transforms[b.Count++] = AxisConvert.Model(world);
+        float depth = Vector3.Dot(world.Translation - _eye, _camForward);
+        if (depth < b.Nearest) b.Nearest = depth;
     }
 
-    private static T Pop<T>(List<T> list)
+    // The radius on screen of a round mesh of radius 0.5 placed by world (its widest axis).
+    private float RadiusInPixels(in Matrix4x4 world)
     {
-        T last = list[^1];
-        list.RemoveAt(list.Count - 1);
-        return last;
+        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float radius = 0.5f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        if (_orthographic) return radius * _pixelsPerUnit;
+        float depth = Vector3.Dot(world.Translation - _eye, _camForward);
+        // Within its own radius of the eye it may fill the view.
+        return depth <= radius ? float.MaxValue : radius * _pixelsPerUnit / depth;
     }
+
+    private static readonly Comparison<Batch> NearFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     private void DrawBatches()
     {
-        for (int i = 0; i < _batches.Count; i++)
+        // Near first: what lies behind fails the depth test before it is shaded (the software GL
+        // shades the picture on its worker threads after the frame's triangles are sorted into tiles).
+        _drawOrder.Sort(NearFirst);
+        for (int i = 0; i < _drawOrder.Count; i++)
         {
-            Batch b = _batches[i];
+            Batch b = _drawOrder[i];
+            Stats.Triangles += (long)b.Mesh.TriangleCount * b.Count;
             if (b.Count >= InstanceThreshold)
             {
                 Raylib_cs.Material m = LitShader.Prepare(_lit.Instanced, b.Texture, b.Color, b.Emission, b.Lit);
@@ -265,6 +359,7 @@ public sealed partial class SceneRenderer
         Raylib_cs.Material m = LitShader.Prepare(_lit.Single, _textures.Get(TextureOf(r, mat)), ToRl(r.GetDrawColor()), EmissionOf(r, mat), IsLit(mat));
         Raylib.DrawMesh(gpu, m, AxisConvert.Model(r.Transform.LocalToWorld));
         Stats.MeshDraws++;
+        Stats.Triangles += mesh.TriangleCount;
     }
 
     // ---- material reading ----

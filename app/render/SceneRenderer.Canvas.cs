@@ -81,11 +81,16 @@ public sealed partial class SceneRenderer
         float rectTop = _target.Height - (r.Y + r.Height);
         float y = row switch { 0 => rectTop, 1 => rectTop + (r.Height - blockHeight) * 0.5f, _ => rectTop + r.Height - blockHeight };
         RlColor c = ToRl(item.Color);
+        // Light text gets a soft dark shadow, so that it reads on pale skies and pastel boards too.
+        bool shadow = item.Color.A > 0.5f && 0.3f * item.Color.R + 0.59f * item.Color.G + 0.11f * item.Color.B > 0.72f;
+        float drop = MathF.Max(1f, size * 0.06f);
+        var shade = new RlColor((byte)40, (byte)28, (byte)60, (byte)(150 * item.Color.A));
         for (int i = 0; i < _lines.Count; i++)
         {
             ReadOnlySpan<char> line = text.AsSpan(_lines[i].Start, _lines[i].Length);
             float w = TextDraw.Measure(font, line, size).X;
             float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
+            if (shadow) TextDraw.Draw(font, line, new Vector2(x + drop * 0.5f, y + i * step + drop), size, shade);
             TextDraw.Draw(font, line, new Vector2(x, y + i * step), size, c);
         }
     }

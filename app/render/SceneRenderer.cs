@@ -48,6 +48,12 @@ public sealed partial class SceneRenderer : IFrameOutput, IDisposable
         _dot = MakeDot();
     }
 
+    /// <summary>Draw the shared round primitives with fewer segments when they are small on the screen (on by default).</summary>
+    public bool LevelOfDetail { get; set; } = true;
+
+    /// <summary>Leave out what lies wholly past the fog's end where the sky is the fog's colour (on by default).</summary>
+    public bool FogCulling { get; set; } = true;
+
     /// <summary>What the last frame drew, for the overlay and the benchmarks.</summary>
     public RenderStats Stats;
 
@@ -56,6 +62,7 @@ public sealed partial class SceneRenderer : IFrameOutput, IDisposable
     {
         _textures.Clear();
         _effects.ClearPool();
+        ForgetBatches();
     }
 
     /// <inheritdoc />
@@ -133,4 +140,6 @@ public struct RenderStats
     public int Culled;
     /// <summary>Full-screen effects run.</summary>
     public int Effects;
+    /// <summary>Triangles of the meshes drawn (every copy counted).</summary>
+    public long Triangles;
 }

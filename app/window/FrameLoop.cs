@@ -39,7 +39,7 @@ public sealed class FrameLoop
 
     /// <summary>The loop over the window's parts and the game.</summary>
     public FrameLoop(GameWindow window, ScreenTarget target, FontSet fonts, SceneRenderer renderer, AudioOutput audio,
-        WindowInput input, ScreenCapture capture, GameHost host)
+        WindowInput input, ScreenCapture capture, GameHost host, LevelPictures? pictures = null)
     {
         _window = window;
         _target = target;
@@ -49,7 +49,7 @@ public sealed class FrameLoop
         _input = input;
         _capture = capture;
         _host = host;
-        _menu = new LevelMenu(host.Levels, host.Services.Settings);
+        _menu = new LevelMenu(host.Levels, host.Services.Settings, pictures);
         host.MenuRequested += OpenMenu;
         _prefs = Preferences.Load(Preferences.PathBeside(host.Services), host.Services.Log);
         _pause = new PausePanel(_prefs);
@@ -79,13 +79,28 @@ public sealed class FrameLoop
     /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
     public InputScript? Replay { get; init; }
 
+    /// <summary>When set, each frame's work time and triangles are written there.</summary>
+    public FrameTimesFile? FrameTimes { get; init; }
+
     private bool GameRunning => _host.LevelIndex >= 0;
+
+    // How long the player waited for the first picture, counted from the process's start.
+    private void FirstFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        _host.Services.Log.Info($"first frame shown {ms:F0} ms after the program started");
+    }
 
     /// <summary>Starts a level at once.</summary>
     public void Start(int level) => _host.LoadLevelNow(level);
 
     /// <summary>Shows the level menu (the start menu when no game runs).</summary>
-    public void OpenMenu() => _menu.Open(Math.Max(0, _host.LevelIndex));
+    public void OpenMenu()
+    {
+        _input.TakeWheel();
+        _menu.Open(Math.Max(0, _host.LevelIndex));
+    }
 
     /// <summary>Runs frames until the window closes, the menu quits or the frame limit is reached.</summary>
     public void Run()
@@ -107,7 +122,10 @@ public sealed class FrameLoop
             }
             if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
             Frame((float)dt);
-            double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
+            long end = Stopwatch.GetTimestamp();
+            FrameTimes?.Write(start, end, _renderer.Stats.Triangles);
+            if (_frame == 0) FirstFrameShown();
+            double work = DebugOverlay.Ms(start, end);
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
@@ -190,7 +208,7 @@ public sealed class FrameLoop
     {
         _menuEvents.Clear();
         _input.Poll(_frame, _menuEvents);
-        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning);
+        MenuChoice choice = _menu.Handle(_menuEvents, _target.Width, _target.Height, GameRunning, _input.TakeWheel());
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:

@@ -39,6 +39,7 @@ public sealed class GameWindow : IDisposable
         // Esc opens the menu; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Apply();
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
     }

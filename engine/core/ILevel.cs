@@ -11,4 +11,7 @@ public interface ILevel
 
     /// <summary>Builds the level's objects into an empty scene.</summary>
     void Build(Scene scene);
+
+    /// <summary>True when a desktop player steers this level with the arrow keys as with a finger held and dragged across the screen.</summary>
+    bool SteersWithArrowKeys => false;
 }

@@ -5,9 +5,14 @@ namespace CakeRun.Engine.Platform;
 /// <summary>
 /// The game's diagnostic log, owned by <see cref="Services"/>: lines are kept in memory and appended to the file
 /// on <see cref="Flush"/>, when the buffer passes a limit, and on <see cref="Dispose"/>, so a frame never waits on disk.
+/// The file stays bounded: a line repeated at once is written once, followed by one line with the count of its repeats, and
+/// past <see cref="FileCap"/> the file moves aside (one older file is kept) and starts afresh.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
+    /// <summary>Most bytes the log file grows to before it is rotated (1 MiB).</summary>
+    public const long FileCap = 1 << 20;
+
     const int RecentCapacity = 200;
     const int PendingLimit = 64;
 
@@ -16,16 +21,30 @@ public sealed class DiagnosticLog : IDisposable
     readonly string[] _recent = new string[RecentCapacity];
     int _recentStart;
     int _recentCount;
+    // The last message written to the file, and how often it came again since without being written.
+    LogLevel _lastLevel;
+    string? _lastMessage;
+    int _repeats;
+    DateTime _lastRepeatAt;
 
     /// <summary>Opens a log that appends to <paramref name="filePath"/> (created on first flush); null keeps it in memory only.</summary>
     public DiagnosticLog(string? filePath)
+        : this(filePath, FileCap)
+    {
+    }
+
+    /// <summary>As the public constructor, with the file's cap given (tests use a small one).</summary>
+    internal DiagnosticLog(string? filePath, long fileCap)
     {
         if (!string.IsNullOrWhiteSpace(filePath))
-            _file = new BufferedLineFile(Path.GetFullPath(filePath), PendingLimit);
+            _file = new BufferedLineFile(Path.GetFullPath(filePath), PendingLimit, fileCap);
     }
 
     /// <summary>The file lines go to, or null for a memory-only log.</summary>
     public string? FilePath => _file?.Path;
+
+    /// <summary>Where the file's older part goes once it passes its cap, or null for a memory-only log.</summary>
+    public string? RotatedFilePath => _file?.RotatedPath;
 
     /// <summary>Number of warnings logged since the log was opened.</summary>
     public int WarningCount { get; private set; }
@@ -65,6 +84,7 @@ public sealed class DiagnosticLog : IDisposable
             if (_file == null)
                 return;
             bool wasWorking = _file.Failure == null;
+            AddRepeatsLocked();
             _file.Flush();
             ReportFileFailure(wasWorking);
         }
@@ -78,6 +98,7 @@ public sealed class DiagnosticLog : IDisposable
             if (_file == null)
                 return;
             bool wasWorking = _file.Failure == null;
+            AddRepeatsLocked();
             _file.Dispose();
             ReportFileFailure(wasWorking);
         }
@@ -85,7 +106,9 @@ public sealed class DiagnosticLog : IDisposable
 
     void Append(LogLevel level, string message)
     {
-        string line = Format(DateTime.UtcNow, level, message ?? string.Empty);
+        message ??= string.Empty;
+        DateTime now = DateTime.UtcNow;
+        string line = Format(now, level, message);
         lock (_gate)
         {
             if (level == LogLevel.Warn)
@@ -96,10 +119,29 @@ public sealed class DiagnosticLog : IDisposable
             AddRecentLocked(line);
             if (_file == null)
                 return;
+            if (level == _lastLevel && string.Equals(message, _lastMessage, StringComparison.Ordinal))
+            {
+                // A line logged every frame would fill the disk: its repeats are only counted until another line comes.
+                _repeats++;
+                _lastRepeatAt = now;
+                return;
+            }
             bool wasWorking = _file.Failure == null;
+            AddRepeatsLocked();
+            _lastLevel = level;
+            _lastMessage = message;
             _file.Add(line);
             ReportFileFailure(wasWorking);
         }
+    }
+
+    void AddRepeatsLocked()
+    {
+        if (_repeats == 0)
+            return;
+        string times = _repeats == 1 ? "once more" : $"{_repeats.ToString(CultureInfo.InvariantCulture)} more times";
+        _file!.Add(Format(_lastRepeatAt, _lastLevel, $"(the line above came {times})"));
+        _repeats = 0;
     }
 
     const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";

@@ -45,6 +45,13 @@ public struct Bounds : IEquatable<Bounds>
         return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
     }
 
+    /// <summary>The squared distance from point to the nearest point of the box (0 inside it).</summary>
+    public readonly float SqrDistance(Vector3 point)
+    {
+        Vector3 outside = Vector3.Max(Vector3.Abs(point - Center) - Extents, Vector3.Zero);
+        return outside.LengthSquared();
+    }
+
     /// <summary>True when the boxes overlap.</summary>
     public readonly bool Intersects(Bounds o)
     {

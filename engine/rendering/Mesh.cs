@@ -146,6 +146,15 @@ public sealed class Mesh
         return m;
     }
 
+    /// <summary>
+    /// Coarser versions of a shared primitive for when it is drawn small, coarsest first (null for
+    /// every other mesh); <see cref="Primitives.LevelOfDetail"/> picks one.
+    /// </summary>
+    internal Mesh[]? LevelsOfDetail { get; set; }
+
+    /// <summary>True for the shared primitives that have coarser versions for being drawn small.</summary>
+    public bool HasLevelsOfDetail => LevelsOfDetail != null;
+
     /// <summary>Freezes the mesh (shared primitives).</summary>
     internal Mesh Freeze()
     {

@@ -11,9 +11,9 @@ namespace CakeRun.Engine.Rendering;
 public static class Primitives
 {
     private static readonly Lazy<Mesh> s_box = new(() => CreateBox().Freeze());
-    private static readonly Lazy<Mesh> s_sphere = new(() => CreateSphere().Freeze());
+    private static readonly Lazy<Mesh> s_sphere = new(() => WithLevels(CreateSphere(), (n, rings, k) => CreateSphere(0.5f * k, n, rings)));
     private static readonly Lazy<Mesh> s_cylinder = new(() => CreateCylinder().Freeze());
-    private static readonly Lazy<Mesh> s_capsule = new(() => CreateCapsule().Freeze());
+    private static readonly Lazy<Mesh> s_capsule = new(() => WithLevels(CreateCapsule(), (n, rings, k) => CreateCapsule(0.5f * k, 1f + k, n, rings)));
     private static readonly Lazy<Mesh> s_plane = new(() => CreatePlane().Freeze());
     private static readonly Lazy<Mesh> s_quad = new(() => CreateQuad().Freeze());
     private static readonly Lazy<Mesh> s_cone = new(() => CreateCone().Freeze());
@@ -32,6 +32,61 @@ public static class Primitives
     public static Mesh Quad => s_quad.Value;
     /// <summary>The shared cone: base radius 0.5 at y = −0.5, tip at y = 0.5.</summary>
     public static Mesh Cone => s_cone.Value;
+
+    /// <summary>
+    /// Segments around and rings from pole to pole of the coarser sphere and capsule levels. Rings
+    /// are half the segments, so the outline is as round seen from the side as from above.
+    /// </summary>
+    private static readonly (int Segments, int Rings)[] RoundLevels = { (6, 4), (8, 4), (12, 6), (16, 8), (20, 10), (24, 12) };
+
+    /// <summary>How far, in pixels, the outline of a round level may stand out of the true one.</summary>
+    public const float RoundOutlineTolerance = 1f;
+
+    /// <summary>Radius in pixels up to which each coarser round level is drawn (the full mesh above the last).</summary>
+    private static readonly float[] RoundLevelUpTo = UpTo();
+
+    // The coarser levels put their corners at r / cos²(π/n), so that their flat faces stay outside
+    // the true ball (a face between two rings and two segments falls inside its corners by about
+    // cos² of the half step): a cap set over a head still hides whatever the full mesh hides under
+    // it, and the outline stands out by at most r (1 / cos²(π/n) − 1) at the corners.
+    private static float Spread(int segments)
+    {
+        float c = MathF.Cos(MathF.PI / segments);
+        return 1f / (c * c);
+    }
+
+    private static float[] UpTo()
+    {
+        var upTo = new float[RoundLevels.Length];
+        for (int i = 0; i < upTo.Length; i++) upTo[i] = RoundOutlineTolerance / (Spread(RoundLevels[i].Segments) - 1f);
+        return upTo;
+    }
+
+    private static Mesh WithLevels(Mesh full, Func<int, int, float, Mesh> make)
+    {
+        var levels = new Mesh[RoundLevels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            (int segments, int rings) = RoundLevels[i];
+            levels[i] = make(segments, rings, Spread(segments)).Freeze();
+        }
+        full.LevelsOfDetail = levels;
+        return full.Freeze();
+    }
+
+    /// <summary>
+    /// The mesh to draw for mesh when its round part spans radiusPixels on the screen: the shared
+    /// sphere and capsule come with coarser levels whose outline stays within
+    /// <see cref="RoundOutlineTolerance"/> of a pixel of the full one; any other mesh comes back as it is.
+    /// </summary>
+    public static Mesh LevelOfDetail(Mesh mesh, float radiusPixels)
+    {
+        Mesh[]? levels = mesh.LevelsOfDetail;
+        if (levels == null) return mesh;
+        for (int i = 0; i < levels.Length; i++)
+            if (radiusPixels <= RoundLevelUpTo[i]) return levels[i];
+        return mesh;
+    }
 
     /// <summary>A new box of the given size (1 × 1 × 1 by default), 4 vertices a face.</summary>
     public static Mesh CreateBox(Vector3? size = null)

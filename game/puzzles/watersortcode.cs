@@ -181,6 +181,9 @@ public sealed class watersortcode : Behaviour
             {
                 // A tube whose pour is cut short by the new pick stops streaming: only the source pours.
                 if (ilkobje != null && ilkobje != bottle) StopStream(ilkobje);
+                // The target of a running pour cannot carry it on into itself: the pour ends and
+                // the target is simply picked up.
+                if (bottle == ikinciobje && (animasyonbaslasınmı == 1 || animasyonbaslasınmı == 2)) animasyonbaslasınmı = 0;
                 ilkobje = bottle;
                 gerigelecegivektor = bottle.Transform.LocalPosition;
                 ilkanimasyonpos = bottle.Transform.LocalPosition + Lift;

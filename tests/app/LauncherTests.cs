@@ -23,12 +23,59 @@ public class LauncherTests : IDisposable
     [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number")]
     [InlineData(new[] { "--headless", "--level", "nowhere" }, "unknown level 'nowhere'")]
     [InlineData(new[] { "--headless", "--input", "/no/such/file" }, "does not exist")]
+    [InlineData(new[] { "--headless", "--input", "/" }, "is a folder, not an input script")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--screenshot needs the window")]
     public void Bad_command_lines_exit_2_and_name_the_problem(string[] args, string message)
     {
         var (code, _, err) = Run(args);
         Assert.Equal(2, code);
         Assert.Contains(message, err);
+    }
+
+    public static TheoryData<string, string, string> BadOutputs => new()
+    {
+        { "--dump-state", "missing/dump.json", "the folder" },
+        { "--record", "missing/rec.txt", "does not exist" },
+        { "--audio-out", "missing/sound.wav", "does not exist" },
+        { "--dump-state", "a-folder", "is a folder, not a file" },
+        { "--dump-state", "a-file/dump.json", "is a file, not a folder" },
+        { "--data-dir", "a-file", "is a file, not a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOutputs))]
+    public void An_output_that_cannot_be_written_exits_2_before_the_first_frame_naming_the_path(string option, string relative, string message)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "a-folder"));
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "keep me");
+        string path = Path.Combine(_dir, relative);
+        var o = new StringWriter();
+        var e = new StringWriter();
+        string[] args = ["--headless", "--level", "sandbox", "--frames", "5", option, path, "--settings", Path.Combine(_dir, "settings.json")];
+        if (option != "--data-dir") args = [.. args, "--data-dir", Path.Combine(_dir, "data")];
+
+        int code = Launcher.Run(args, o, e);
+
+        Assert.Equal(2, code);
+        Assert.Contains(option, e.ToString());
+        Assert.Contains(path, e.ToString());
+        Assert.Contains(message, e.ToString());
+        // Nothing ran: no log, no journal, no store, and what was there is untouched.
+        Assert.False(Directory.Exists(Path.Combine(_dir, "data")));
+        Assert.False(File.Exists(Path.Combine(_dir, "settings.json")));
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(_dir, "a-file")));
+    }
+
+    [Fact]
+    public void An_existing_output_file_is_checked_without_being_changed_and_then_replaced_by_the_run()
+    {
+        string dump = Path.Combine(_dir, "dump.json");
+        File.WriteAllText(dump, "old");
+        var (code, _, err) = Run("--headless", "--level", "sandbox", "--frames", "5", "--dump-state", dump);
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Contains("\"frames\": 5", File.ReadAllText(dump));
+        Assert.Single(Directory.GetFiles(_dir));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Effects;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Effects;
@@ -33,12 +34,19 @@ public sealed class EffectToggles : Behaviour
     [NotCloned] private int _offOnce;
     /// <summary>True once the star has been tapped.</summary>
     [NotCloned] public bool found;
+    /// <summary>Seconds since the player first pressed.</summary>
+    [NotCloned] public float time;
+    [NotCloned] private LevelEnd? _end;
 
     /// <summary>How many of the three effects have been switched off and on again.</summary>
     public int Tried => (tried & 1) + ((tried >> 1) & 1) + ((tried >> 2) & 1);
 
     /// <inheritdoc />
-    public override void Start() => Show();
+    public override void Start()
+    {
+        _end = LevelEnd.Of(Scene);
+        Show();
+    }
 
     /// <inheritdoc />
     public override void Update()
@@ -46,8 +54,14 @@ public sealed class EffectToggles : Behaviour
         if (Input.GetKeyDown(Key.Alpha1)) ToggleBloom();
         if (Input.GetKeyDown(Key.Alpha2)) ToggleFog();
         if (Input.GetKeyDown(Key.Alpha3)) ToggleFocus();
-        if (!found && star.ActiveSelf && Input.GetMouseButtonDown(0)
-            && Physics.TapRay(Scene, out RaycastHit hit) && hit.GameObject == star) found = true;
+        if (found || _end == null || _end.Ended) return;
+        if (_end.Started) time += Time.DeltaTime;
+        if (star.ActiveSelf && Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && hit.GameObject == star)
+        {
+            found = true;
+            int seconds = (int)MathF.Round(time);
+            _end.Win($"You found the star in {seconds} s", seconds, lowerIsBetter: true, unit: "s");
+        }
     }
 
     /// <summary>Glow on or off (key 1, the first button).</summary>
@@ -68,8 +82,15 @@ public sealed class EffectToggles : Behaviour
         Show();
     }
 
+    private void ShowProgress()
+    {
+        if (_end == null) return;
+        _end.SetProgress(tried == 7 ? "Now find the star hidden in the fog!" : "Effects switched off and on: " + Tried + "/3");
+    }
+
     private void Show()
     {
+        ShowProgress();
         if (bloomFace != null) bloomFace.Color = bloom!.Enabled ? OnFace : OffFace;
         if (fogFace != null) fogFace.Color = fog!.Enabled ? OnFace : OffFace;
         if (focusFace != null) focusFace.Color = focus!.Enabled ? OnFace : OffFace;

@@ -166,11 +166,10 @@ public sealed class EffectsLevel : ILevel
 
     private static EffectToggles BuildInterface(Scene scene, Camera camera)
     {
+        Kit.Kit.LevelEnd(scene, "Switch each effect off and on again, then find the hidden star",
+            "Keys 1 2 3 or the buttons: glow, fog, focus blur  ·  tap the star");
         Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
         Transform root = canvas.Transform;
-        Kit.Kit.UiLabel(scene, root, "title", "EFFECTS", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1000, 160), 120, Color.White);
-        Kit.Kit.UiLabel(scene, root, "hint", "Keys 1 2 3 or the buttons switch each effect", new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(1000, 70), 40,
-            Color.White, Fonts.NunitoBold);
 
         GameObject manager = scene.CreateObject("effect switches");
         EffectToggles toggles = manager.AddComponent<EffectToggles>();

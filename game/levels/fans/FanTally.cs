@@ -13,7 +13,7 @@ public sealed class FanTally : Behaviour
 {
     public GameObject fans = null!;
     public FanWalk star = null!;
-    /// <summary>The stage begins here along the carpet.</summary>
+    /// <summary>The star has reached the stage here along the carpet.</summary>
     public float stageZ;
     /// <summary>Fans to bump over before the stage.</summary>
     public int needed = 8;

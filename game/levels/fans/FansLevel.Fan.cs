@@ -79,6 +79,7 @@ public sealed partial class FansLevel
         var h = fan.AddComponent<hayranscript>();
         h.kafa = head;
         h.ilkkutudegdimi = jumpKind;
+        fan.AddComponent<FanRest>().fan = h;
         var knock = head.AddComponent<FanKnock>();
         knock.player = star;
         knock.fan = h;

@@ -28,6 +28,8 @@ public sealed partial class FansLevel : ILevel
     private const float CarpetLength = 360f, CarpetHalfWidth = 14f;
     /// <summary>The ropes along both sides of the carpet, this far from its middle.</summary>
     private const float RopeX = CarpetHalfWidth + 1.5f;
+    /// <summary>The front of the stage at the carpet's end: reaching it ends the walk.</summary>
+    private const float StageFront = CarpetLength + 15f;
     /// <summary>Fans stand this far from the carpet's middle, this far apart along it.</summary>
     private const float RowX = 20f, FanSpacing = 30f;
     private const int FansPerRow = 11;
@@ -78,7 +80,7 @@ public sealed partial class FansLevel : ILevel
             for (float z = -40f; z < CarpetLength + 40f; z += 20f)
                 Kit.Disc(scene, "stanchion", g, Palette.GoldDark, new Vector3(side * RopeX, 0f, z), 0.6f, 3.6f);
         }
-        Kit.Block(scene, "stage", g, Palette.UiBarBack, new Vector3(0f, 1.5f, CarpetLength + 30f), new Vector3(60f, 3f, 30f));
+        Kit.Block(scene, "stage", g, Palette.UiBarBack, new Vector3(0f, 1.5f, StageFront + 15f), new Vector3(60f, 3f, 30f));
     }
 
     /// <summary>The star: a blue kit person on a kinematic body with a trigger box, walked by drag.</summary>
@@ -100,7 +102,8 @@ public sealed partial class FansLevel : ILevel
         Kit.Disc(scene, "hole", ring.Transform, Carpet, new Vector3(0f, 0.13f, 0f), 1.5f, 0.08f);
         ring.SetActive(false);
         walk.marker = ring;
-        walk.farZ = CarpetLength + 10f;
+        // The walk ends with the star's toes at the stage.
+        walk.farZ = StageFront - 1.5f;
         Kit.Part(scene, "crown", star.Transform, Primitives.Cylinder, Palette.Gold, new Vector3(0f, 11.6f, 0f), new Vector3(2.4f, 0.6f, 2.4f));
         return star;
     }
@@ -110,12 +113,13 @@ public sealed partial class FansLevel : ILevel
 
     private static void BuildRules(Scene scene, GameObject fans, GameObject star)
     {
-        Kit.LevelEnd(scene, $"Bump {FansNeeded} cheering fans over, then walk onto the stage", "Hold where the star should walk");
+        Kit.LevelEnd(scene, $"Bump {FansNeeded} cheering fans over, then walk up to the stage", "Hold where the star should walk");
         GameObject rules = scene.CreateObject("tally");
         var tally = rules.AddComponent<FanTally>();
         tally.fans = fans;
         tally.star = star.GetComponent<FanWalk>()!;
-        tally.stageZ = CarpetLength;
+        // The walk stops short of the finger by a step and a half: near enough counts.
+        tally.stageZ = StageFront - 4f;
         tally.needed = FansNeeded;
         rules.AddComponent<FanBot>().tally = tally;
     }

@@ -1,22 +1,22 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
-using CakeRun.Engine.UI;
+using CakeRun.Engine.Physics;
+using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Obstacles;
 
 /// <summary>
 /// The climbing player: while the finger is down it climbs up +y and moves sideways toward the
 /// finger, held inside the shaft; lifting the finger makes it hang where it is. The obstacle
-/// stream and the birds wake at its first hold. Once the lose
-/// screen is up it stops, and a tap after a moment climbs again from the bottom.
+/// stream and the birds wake at the player's first press. Reaching the roof wins; the first
+/// deadly touch (it brings up <see cref="losekanvas"/>) loses. Either way the best height so far
+/// is kept under the level's best key.
 /// </summary>
 public sealed class Climber : Behaviour
 {
-    /// <summary>Seconds the lose screen shows before a tap restarts.</summary>
-    private const float RestartDelay = 1f;
-    /// <summary>World units to one metre of the height label.</summary>
-    private const float UnitsPerMetre = 5f;
+    /// <summary>World units to one metre of the height shown.</summary>
+    public const float UnitsPerMetre = 5f;
 
     /// <summary>Climbing speed, units per second.</summary>
     public float climbSpeed = 13f;
@@ -26,47 +26,67 @@ public sealed class Climber : Behaviour
     public float halfWidth = 15f;
     /// <summary>The finger's sideways reach: the shaft's middle ± this across the screen width.</summary>
     public float reach = 18f;
-    /// <summary>The lose screen that the deadly obstacles bring up.</summary>
+    /// <summary>The roof's top, in metres above the start: climbing up to it wins.</summary>
+    public int goalMetres = 100;
+    /// <summary>How thick the roof is: a climber whose head reaches its underside climbs up onto it.</summary>
+    public float roofThickness = 3f;
+    /// <summary>The "OUCH!" that the deadly obstacles bring up.</summary>
     public GameObject losekanvas;
-    public GameObject hint;
-    public Text height;
-    public Text best;
-    /// <summary>Switched on at the first hold: the obstacle stream and the birds.</summary>
+    /// <summary>Switched on at the first press: the obstacle stream and the birds.</summary>
     public List<GameObject> wake = new();
 
     /// <summary>Height of the climber's top above its feet (the top of its box).</summary>
-    public float Top => GetComponent<CakeRun.Engine.Physics.BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
+    public float Top => GetComponent<BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
 
     /// <summary>True once the climb has ended.</summary>
-    public bool Over => losekanvas.ActiveSelf;
+    public bool Over => _end != null && _end.Ended;
 
-    [NotCloned] private float _startY;
-    [NotCloned] private int _shown = int.MinValue;
-    [NotCloned] private float _lost;
+    /// <summary>Whole metres climbed so far.</summary>
+    public int Metres => _shown;
+
+    [NotCloned] private float _startY, _time;
+    [NotCloned] private int _shown = int.MinValue, _best;
+    [NotCloned] private bool _awake;
     [NotCloned] private Animator? _animator;
+    [NotCloned] private LevelEnd? _end;
 
-    public override void Start() => _startY = Transform.Position.Y;
+    private string BestKey => "best." + Scene.Name;
+
+    public override void Start()
+    {
+        _startY = Transform.Position.Y;
+        _end = LevelEnd.Of(Scene);
+        _animator = GetComponent<Animator>();
+        _best = Services.Settings.GetInt(BestKey);
+        Show(0);
+    }
 
     public override void Update()
     {
-        if (losekanvas.ActiveSelf)
+        LevelEnd end = _end!;
+        if (end.Ended)
         {
-            (_animator ??= GetComponent<Animator>())!.Speed = 0f;
-            if (_lost == 0f) best.Content = "YOU CLIMBED " + _shown + " m";
-            _lost += Time.DeltaTime;
-            if (_lost > RestartDelay && Input.GetMouseButtonDown(0)) Scene.Host.LoadLevel(ObstaclesLevel.LevelName);
+            _animator!.Speed = 0f;
             return;
         }
-        bool held = Input.GetMouseButton(0);
-        if (held && hint.ActiveSelf)
+        if (!_awake && end.Started)
         {
-            hint.SetActive(false);
+            _awake = true;
             for (int i = 0; i < wake.Count; i++) wake[i].SetActive(true);
         }
-        (_animator ??= GetComponent<Animator>())!.Speed = held ? 1f : 0f;
+        if (losekanvas.ActiveSelf)
+        {
+            KeepBest();
+            end.Lose(_shown >= _best ? $"Hit at {_shown} m, your best yet" : $"Hit at {_shown} m  ·  best {_best} m");
+            return;
+        }
+
+        bool held = Input.GetMouseButton(0);
+        _animator!.Speed = held ? 1f : 0f;
+        if (_awake) _time += Time.DeltaTime;
         if (held)
         {
-            Vector3 p = Transform.Position;
+            var p = Transform.Position;
             float screen = MathF.Max(1f, Input.ScreenSize.X);
             float want = Math.Clamp((Input.MousePosition.X / screen - 0.5f) * 2f * reach, -halfWidth, halfWidth);
             float step = sideSpeed * Time.DeltaTime;
@@ -74,10 +94,33 @@ public sealed class Climber : Behaviour
             p.Y += climbSpeed * Time.DeltaTime;
             Transform.Position = p;
         }
-        // Whole metres only, so the label changes (and allocates) a few times a second at most.
+        float roof = _startY + goalMetres * UnitsPerMetre;
+        if (Transform.Position.Y + Top >= roof - roofThickness)
+        {
+            // Up over the edge: the climber stands on the roof.
+            var top = Transform.Position;
+            Transform.Position = new Vector3(top.X, roof, top.Z);
+            Show(goalMetres);
+            // The win keeps the best itself (the roof is as high as a climb goes).
+            end.Win($"You reached the roof in {(int)MathF.Round(_time)} s", goalMetres, lowerIsBetter: false, unit: "m");
+            return;
+        }
+        // Whole metres only, so the line changes (and allocates) a few times a second at most.
         int metres = (int)((Transform.Position.Y - _startY) / UnitsPerMetre);
-        if (metres == _shown) return;
+        if (metres != _shown) Show(metres);
+    }
+
+    private void Show(int metres)
+    {
         _shown = metres;
-        height.Content = metres + " m";
+        _end!.SetProgress(_best > 0 ? $"{metres} m of {goalMetres}  ·  best {_best} m" : $"{metres} m of {goalMetres}");
+    }
+
+    /// <summary>Keeps the height reached under the level's best key when it is higher.</summary>
+    private void KeepBest()
+    {
+        if (_shown <= _best) return;
+        _best = _shown;
+        Services.Settings.SetInt(BestKey, _best);
     }
 }

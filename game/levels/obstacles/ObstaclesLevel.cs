@@ -36,6 +36,9 @@ public sealed partial class ObstaclesLevel : ILevel
     /// obstacle (at 0), which comes into view after about one.
     /// </summary>
     private const float StartY = -60f;
+    /// <summary>The roof, metres above the start, and its height: the stream's obstacle at 450 would stand on it.</summary>
+    private const int GoalMetres = 100;
+    private const float RoofY = StartY + GoalMetres * Climber.UnitsPerMetre;
     private const float RowSpacing = 12f;
     private const int Rows = 10;
 
@@ -44,14 +47,14 @@ public sealed partial class ObstaclesLevel : ILevel
     {
         Kit.Sun(scene, new Vector3(50, -30, 0), new Color(1f, 0.96f, 0.9f), 1.1f, new Color(0.5f, 0.52f, 0.6f));
 
-        (GameObject lose, Text best, GameObject hint, Text height) = BuildInterface(scene);
-        GameObject player = BuildClimber(scene, lose, best, hint, height);
+        GameObject lose = BuildInterface(scene);
+        GameObject player = BuildClimber(scene, lose);
         var deadly = new Deadly(player, lose);
 
         Transform templates = Kit.Empty(scene, "templates", null).Transform;
         templates.GameObject.SetActive(false);
         GameObject stream = Kit.Empty(scene, "obstacles", null);
-        // Nothing comes before the player first holds: the stream and the birds wait.
+        // Nothing comes before the player first presses: the stream and the birds wait.
         stream.SetActive(false);
         player.GetComponent<Climber>()!.wake.Add(stream);
         ObstacleManager manager = stream.AddComponent<ObstacleManager>();
@@ -66,13 +69,14 @@ public sealed partial class ObstaclesLevel : ILevel
         };
 
         BuildRig(scene, player, templates);
+        BuildRoof(scene, stream.Transform);
         ClimbBot bot = Kit.Empty(scene, "bot", null).AddComponent<ClimbBot>();
         bot.climber = player.GetComponent<Climber>()!;
         bot.stream = stream.Transform;
         BuildGround(scene);
     }
 
-    private static GameObject BuildClimber(Scene scene, GameObject lose, Text best, GameObject hint, Text height)
+    private static GameObject BuildClimber(Scene scene, GameObject lose)
     {
         // Facing the wall (+z), its back to the camera.
         GameObject p = Kit.Person(scene, null, "y", new Vector3(0, StartY, 0), headingDegrees: 180f, name: "Player");
@@ -87,9 +91,7 @@ public sealed partial class ObstaclesLevel : ILevel
         Climber c = p.AddComponent<Climber>();
         c.halfWidth = ShaftHalfWidth - 4f;
         c.losekanvas = lose;
-        c.best = best;
-        c.hint = hint;
-        c.height = height;
+        c.goalMetres = GoalMetres;
         return p;
     }
 
@@ -159,30 +161,34 @@ public sealed partial class ObstaclesLevel : ILevel
         Kit.Block(scene, "kerb", g, Palette.KerbWhite, new Vector3(0, StartY - 0.2f, -2f), new Vector3(120f, 0.6f, 1.5f));
     }
 
-    private static (GameObject Lose, Text Best, GameObject Hint, Text Height) BuildInterface(Scene scene)
+    /// <summary>
+    /// The roof across the top of the shaft, a chequered edge and a flag on it; the shaft ends
+    /// there, so the stream's obstacles above it are taken away.
+    /// </summary>
+    private static void BuildRoof(Scene scene, Transform stream)
     {
+        Transform roof = Kit.Empty(scene, "roof", null, new Vector3(0f, RoofY, 0f)).Transform;
+        Kit.Block(scene, "slab", roof, Color.FromHex("8E5A4A"), new Vector3(0f, -1.5f, 1f), new Vector3(ShaftHalfWidth * 2f + 24f, 3f, 8f));
+        for (int i = 0; i < 16; i++)
+            Kit.Block(scene, "chequer", roof, i % 2 == 0 ? Palette.Tyre : Palette.KerbWhite,
+                new Vector3(-ShaftHalfWidth + (i + 0.5f) * ShaftHalfWidth / 8f, -0.4f, -3.05f), new Vector3(ShaftHalfWidth / 8f, 0.8f, 0.1f));
+        Kit.Block(scene, "pole", roof, Palette.KerbWhite, new Vector3(-8f, 5f, 1f), new Vector3(0.5f, 10f, 0.5f));
+        Kit.Block(scene, "flag", roof, Palette.UiOrange, new Vector3(-5.5f, 8.4f, 1f), new Vector3(4.5f, 3f, 0.2f));
+        RoofLine line = roof.GameObject.AddComponent<RoofLine>();
+        line.stream = stream;
+        line.roofY = RoofY;
+    }
+
+    /// <summary>The shared goal, progress and end panel, and the "OUCH!" that an obstacle brings up at the first touch.</summary>
+    private static GameObject BuildInterface(Scene scene)
+    {
+        Kit.LevelEnd(scene, $"Climb {GoalMetres} m to the roof", "Hold to climb  ·  move left and right to dodge");
         GameObject root = scene.CreateObject("kanvas");
         root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        var top = new Vector2(0.5f, 1f);
-        var bottom = new Vector2(0.5f, 0f);
-        var middle = new Vector2(0.5f, 0.5f);
-
-        RectTransform pill = Kit.UiBox(scene, ui, "heightpill", top, new Vector2(0, -140), new Vector2(420, 130), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text height = Kit.UiLabel(scene, pill.Transform, "height", "0 m", middle, Vector2.Zero, new Vector2(400, 130), 96, Color.White);
-
-        RectTransform hint = Kit.UiBox(scene, ui, "hint", bottom, new Vector2(0, 230), new Vector2(900, 190), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD TO CLIMB", middle, new Vector2(0, 30), new Vector2(880, 100), 84, Color.White);
-        Kit.UiLabel(scene, hint.Transform, "hintsub", "MOVE LEFT AND RIGHT TO DODGE", middle, new Vector2(0, -50), new Vector2(880, 60), 46, Palette.Yellow);
-
-        RectTransform lose = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
-        RectTransform panel = Kit.UiBox(scene, lose.Transform, "panel", middle, new Vector2(0, 80), new Vector2(860, 560), Palette.UiPanel);
-        Kit.UiLabel(scene, panel.Transform, "title", "OUCH!", middle, new Vector2(0, 140), new Vector2(820, 170), 140, Danger);
-        Text best = Kit.UiLabel(scene, panel.Transform, "best", "", middle, new Vector2(0, -10), new Vector2(820, 90), 64, Palette.UiInk);
-        Kit.UiLabel(scene, panel.Transform, "again", "TAP TO CLIMB AGAIN", middle, new Vector2(0, -150), new Vector2(820, 90), 56, Palette.UiOrange);
-        lose.GameObject.SetActive(false);
-        return (lose.GameObject, best, hint.GameObject, height);
+        RectTransform ouch = Kit.UiFill(scene, root.Transform, "losekanvas", new Color(0.9f, 0.2f, 0.15f, 0.25f));
+        ouch.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, ouch.Transform, "title", "OUCH!", new Vector2(0.5f, 0.5f), new Vector2(0, 520), new Vector2(820, 170), 140, Danger);
+        ouch.GameObject.SetActive(false);
+        return ouch.GameObject;
     }
 }

@@ -1,59 +1,62 @@
 using CakeRun.Engine;
-using CakeRun.Engine.UI;
 using CakeRun.Game.Enemies;
+using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Rival;
 
 /// <summary>
-/// Watches the race: the rival waits on the line until the player's first hold, the gap between
-/// the racers shows on the status label, the first one over the finish line on the result panel,
-/// and after that a tap starts the race again.
+/// Watches the race: the rival waits on the line until the player first presses, the gap between
+/// the racers and the way still to go show on the progress line, and the first one over the
+/// finish line ends the level — a win, with the time and the best time, or a loss.
 /// </summary>
 public sealed class RaceJudge : Behaviour
 {
-    /// <summary>Seconds the result shows before a tap restarts.</summary>
-    private const float RestartDelay = 1f;
-
     public RaceRunner player;
     public rakipkod rival;
     /// <summary>Where the finish line crosses the track, along z.</summary>
     public float finishZ;
-    public Text status;
-    public GameObject hint;
-    public GameObject result;
-    public Text resultTitle;
     /// <summary>1 when the player won, −1 when the rival did, 0 while racing.</summary>
-    public int winner;
+    [NotCloned] public int winner;
+    /// <summary>Seconds since the start.</summary>
+    [NotCloned] public float time;
 
-    [NotCloned] private int _shownGap = int.MinValue;
-    [NotCloned] private float _over;
+    [NotCloned] private LevelEnd? _end;
+    [NotCloned] private int _shownGap = int.MinValue, _shownToGo = int.MinValue;
+
+    public override void Start()
+    {
+        _end = LevelEnd.Of(Scene);
+        Show(0, (int)finishZ);
+    }
 
     public override void Update()
     {
-        if (hint.ActiveSelf && Input.GetMouseButtonDown(0))
-        {
-            hint.SetActive(false);
-            rival.Enabled = true;
-        }
-        if (winner != 0)
-        {
-            _over += Time.DeltaTime;
-            if (_over > RestartDelay && Input.GetMouseButtonDown(0)) Scene.Host.LoadLevel(RivalLevel.LevelName);
-            return;
-        }
+        LevelEnd end = _end!;
+        if (winner != 0 || !end.Started) return;
+        if (!rival.Enabled) rival.Enabled = true;
+        time += Time.DeltaTime;
         float me = player.Transform.Position.Z, them = rival.Transform.Position.Z;
         if (me >= finishZ || them >= finishZ)
         {
             winner = me >= them ? 1 : -1;
             player.finished = true;
-            result.SetActive(true);
-            resultTitle.Content = winner > 0 ? "YOU WIN!" : "RIVAL WINS";
+            Show((int)MathF.Round(them - me), 0);
+            // Tenths of a second for the figure, whole seconds for the best.
+            int tenths = (int)MathF.Round(time * 10f);
+            if (winner > 0) end.Win($"You won in {tenths / 10}.{tenths % 10} s", (int)MathF.Round(time), lowerIsBetter: true, unit: "s");
+            else end.Lose($"The rival got there first, {(int)MathF.Ceiling(finishZ - me)} m ahead of you");
             return;
         }
-        // Whole units only, so the label changes (and allocates) a few times a second at most.
-        int gap = (int)MathF.Round(them - me);
-        if (gap == _shownGap) return;
+        // Whole units only, so the line changes (and allocates) a few times a second at most.
+        Show((int)MathF.Round(them - me), (int)MathF.Ceiling(finishZ - MathF.Max(me, 0f)));
+    }
+
+    private void Show(int gap, int toGo)
+    {
+        if (gap == _shownGap && toGo == _shownToGo) return;
         _shownGap = gap;
-        status.Content = gap > 0 ? "RIVAL +" + gap + " m" : gap < 0 ? "YOU +" + -gap + " m" : "NECK AND NECK";
+        _shownToGo = toGo;
+        string lead = gap > 0 ? "RIVAL +" + gap + " m" : gap < 0 ? "YOU +" + -gap + " m" : "NECK AND NECK";
+        _end!.SetProgress(lead + "  ·  " + (toGo > 0 ? toGo + " m to go" : "over the line"));
     }
 }

@@ -57,7 +57,12 @@ public sealed partial class RivalLevel : ILevel
         Camera cam = Kit.MainCamera(scene, "Main Camera", Vector3.Zero, Vector3.Zero, 55f, Palette.Sky, 200f);
         cam.GameObject.AddComponent<RaceCamera>().target = player.Transform;
 
-        BuildInterface(scene, player, rival);
+        RaceJudge judge = BuildInterface(scene, player, rival);
+        RaceBot bot = Kit.Empty(scene, "bot", null).AddComponent<RaceBot>();
+        bot.player = player;
+        bot.judge = judge;
+        bot.leftLane = RivalLane;
+        bot.rightLane = PlayerLane;
     }
 
     private static void BuildWorld(Scene scene)
@@ -140,7 +145,7 @@ public sealed partial class RivalLevel : ILevel
         k.bisikletler = g.Bicycles;
         k.kullanilmisaraclar = g.Used;
         k.engeller = g.Obstacles;
-        // It waits on the line: the judge lets it go at the player's first hold.
+        // It waits on the line: the judge lets it go at the player's first press.
         k.Enabled = false;
         return k;
     }
@@ -177,38 +182,13 @@ public sealed partial class RivalLevel : ILevel
         box.Size = new Vector3(0.5f, centredOnFeet ? 3.4f : 1.7f, 0.5f);
     }
 
-    private static void BuildInterface(Scene scene, RaceRunner player, rakipkod rival)
+    private static RaceJudge BuildInterface(Scene scene, RaceRunner player, rakipkod rival)
     {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        var top = new Vector2(0.5f, 1f);
-        var bottom = new Vector2(0.5f, 0f);
-        var middle = new Vector2(0.5f, 0.5f);
-
-        Kit.UiLabel(scene, ui, "title", "RACE THE RIVAL!", top, new Vector2(0, -120), new Vector2(1000, 130), 100, Color.White);
-        RectTransform pill = Kit.UiBox(scene, ui, "statuspill", top, new Vector2(0, -250), new Vector2(560, 100), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text status = Kit.UiLabel(scene, pill.Transform, "status", "NECK AND NECK", middle, Vector2.Zero, new Vector2(540, 100), 60, Palette.Yellow);
-
-        RectTransform hint = Kit.UiBox(scene, ui, "hint", bottom, new Vector2(0, 230), new Vector2(900, 190), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, hint.Transform, "hinttext", "HOLD TO RUN", middle, new Vector2(0, 30), new Vector2(880, 100), 84, Color.White);
-        Kit.UiLabel(scene, hint.Transform, "hintsub", "DRAG TO CHANGE LANE - GRAB RIDES!", middle, new Vector2(0, -50), new Vector2(880, 60), 44, Palette.Yellow);
-
-        RectTransform result = Kit.UiFill(scene, ui, "result", Palette.UiDim);
-        RectTransform panel = Kit.UiBox(scene, result.Transform, "panel", middle, new Vector2(0, 80), new Vector2(860, 520), Palette.UiPanel);
-        Text title = Kit.UiLabel(scene, panel.Transform, "resulttitle", "", middle, new Vector2(0, 70), new Vector2(820, 170), 130, Palette.UiOrange);
-        Kit.UiLabel(scene, panel.Transform, "again", "TAP TO RACE AGAIN", middle, new Vector2(0, -120), new Vector2(820, 90), 60, Palette.UiInk);
-        result.GameObject.SetActive(false);
-
-        RaceJudge judge = root.AddComponent<RaceJudge>();
+        Kit.LevelEnd(scene, "Beat the rival to the finish line", "Hold to run  ·  drag to change lanes  ·  grab the rides first");
+        RaceJudge judge = Kit.Empty(scene, "judge", null).AddComponent<RaceJudge>();
         judge.player = player;
         judge.rival = rival;
         judge.finishZ = FinishZ;
-        judge.status = status;
-        judge.hint = hint.GameObject;
-        judge.result = result.GameObject;
-        judge.resultTitle = title;
+        return judge;
     }
 }

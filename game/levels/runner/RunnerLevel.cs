@@ -23,6 +23,9 @@ public sealed partial class RunnerLevel : ILevel
     public string Name => "runner";
 
     /// <inheritdoc />
+    public bool SteersWithArrowKeys => true;
+
+    /// <inheritdoc />
     public string Description => "cake-and-money runner: hold and drag to run and steer";
 
     /// <summary>Half the width of the road; the steering target stays a few units inside it.</summary>

@@ -6,6 +6,7 @@ using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Levels.Kit;
+using CakeRun.Game.Flow;
 using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.Safe;
@@ -29,6 +30,8 @@ public sealed class SafeLevel : ILevel
     private const float DoorWidth = 7.2f, DoorHeight = 8f, DoorThickness = 0.4f;
     /// <summary>Front of the safe's body; the door hangs in front of it.</summary>
     private const float BodyFront = -1f;
+    /// <summary>Where the camera's rig stands: the camera starts 22 in front of the safe and ends 17 in front.</summary>
+    private const float CameraRigZ = -6f;
     private const float DialRadius = 0.75f, DialSpacing = 1.7f, DialHeight = -1.3f;
 
     /// <summary>Names (a dial turns the later dials of its name) and starting angles of the dials; even angles land on 90.</summary>
@@ -60,7 +63,10 @@ public sealed class SafeLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 4.2f, -22f), new Vector3(0, 4.2f, 0), 46f, Wall);
+        // The opening moves the camera in to local depth −11 of its rig: the rig stands back, so
+        // the camera stops well clear of the door swinging out toward it and sees the whole safe.
+        GameObject rig = Kit.Empty(scene, "camera rig", null, new Vector3(0, 0, CameraRigZ));
+        Kit.MainCamera(scene, "Main Camera", new Vector3(0, 4.2f, -22f - CameraRigZ), Vector3.Zero, 46f, Wall, parent: rig.Transform);
         Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.4f, -0.6f, 1f)), new Color(1f, 0.96f, 0.9f), 1.15f,
             new Color(0.48f, 0.46f, 0.5f));
 
@@ -175,20 +181,19 @@ public sealed class SafeLevel : ILevel
 
     private static void Interface(Scene scene, kodobjesi kod)
     {
+        LevelEnd end = Kit.LevelEnd(scene, "Set every dial's mark at its green arrow, then open the safe",
+            "Hold a dial to turn it; the red dials turn together");
         Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
         Transform ui = canvas.Transform;
-        Kit.UiLabel(scene, ui, "title", "CRACK THE SAFE", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(1040, 160), 120, Palette.UiInk);
-        Text hint = Kit.UiLabel(scene, ui, "hint", "Hold a dial to turn it: stop its mark at the green arrow.\nThe red dials turn together!",
-            new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(1040, 180), 44, Palette.UiInk, Fonts.NunitoBold);
 
         GameObject opener = scene.CreateObject("opener");
         SafeOpener o = opener.AddComponent<SafeOpener>();
-        Button open = Kit.UiButton(scene, ui, "btnopen", "OPEN", new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(480, 170), Palette.UiGreen);
+        Button open = Kit.UiButton(scene, ui, "btnopen", "OPEN", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(480, 170), Palette.UiGreen);
         open.Bind(opener, nameof(SafeOpener.Ac));
         open.GameObject.SetActive(false);
-        Text opened = Kit.UiLabel(scene, ui, "opened", "OPENED!", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(1000, 200), 140, Palette.UiGreen);
-        opened.GameObject.SetActive(false);
-        Kit.UiLabel(scene, ui, "keyhint", "(or press M)", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 70), 36, Palette.UiInk, Fonts.Nunito);
+        Text keyHint = Kit.UiLabel(scene, ui, "keyhint", "(or press M)", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(600, 70), 40,
+            Palette.UiInk, Fonts.NunitoBold);
+        keyHint.GameObject.SetActive(false);
 
         RectTransform cursor = Kit.UiBox(scene, ui, "touch", Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Color(1, 1, 1, 0.55f));
         cursor.Transform.LocalEulerAngles = new Vector3(0, 0, 45f);
@@ -197,7 +202,9 @@ public sealed class SafeLevel : ILevel
         kod.touch = cursor.GameObject;
         o.kod = kod;
         o.button = open.GameObject;
-        o.opened = opened.GameObject;
-        o.hint = hint.GameObject;
+        o.keyHint = keyHint.GameObject;
+        o.end = end;
+        opener.AddComponent<DialDetent>().kod = kod;
+        opener.AddComponent<SafeBot>().opener = o;
     }
 }

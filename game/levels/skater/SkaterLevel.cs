@@ -13,7 +13,8 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 /// <summary>
 /// The territory level: a rink of tiles inside a low barrier, the skater gliding on it and a
 /// flag that marks the middle of each closed loop. Holding the finger turns the skater
-/// clockwise, the right mouse button the other way; tiles light up as trail and as claimed.
+/// clockwise, the right mouse button the other way; tiles light up as trail and as claimed, and
+/// the player wins by claiming enough of the rink before the time runs out.
 /// </summary>
 public sealed class SkaterLevel : ILevel
 {
@@ -21,7 +22,11 @@ public sealed class SkaterLevel : ILevel
     public string Name => "skater";
 
     /// <inheritdoc />
-    public string Description => "skater: hold to turn, cross your own trail to claim the loop's tiles";
+    public string Description => "skater: hold to turn, cross your own trail to claim the loop's tiles; claim the rink against the clock";
+
+    /// <summary>Tiles to claim, and the seconds to do it in from the first press.</summary>
+    public const int Goal = 80;
+    public const float TimeLimit = 120f;
 
     /// <summary>Tiles across (x) and along (z); each is one unit square.</summary>
     public const int Columns = 9, Rows = 13;
@@ -29,8 +34,6 @@ public sealed class SkaterLevel : ILevel
     public const float FloorTop = -0.5f;
     /// <summary>Where the skater starts, facing +z.</summary>
     public static readonly Vector3 Start = new(0, FloorTop, -4.5f);
-
-    private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), Middle = new(0.5f, 0.5f);
 
     /// <inheritdoc />
     public void Build(Scene scene)
@@ -62,16 +65,25 @@ public sealed class SkaterLevel : ILevel
         p.zemin = floor;
         p.ortaobje = flag;
 
-        (Text claimed, Text loops) = Interface(scene);
         TilePainter painter = floor.AddComponent<TilePainter>();
         painter.skater = p;
-        painter.claimed = claimed;
-        painter.loops = loops;
+
+        Kit.LevelEnd(scene, $"Claim {Goal} tiles in {TimeLimit:0} seconds: cross your own pink trail to close a loop",
+            "Hold: turn right   Right button: turn left");
+        GameObject rules = scene.CreateObject("rules");
+        TerritoryRules territory = rules.AddComponent<TerritoryRules>();
+        territory.skater = p;
+        territory.painter = painter;
+        territory.goal = Goal;
+        territory.timeLimit = TimeLimit;
+        SkaterBot bot = rules.AddComponent<SkaterBot>();
+        bot.skater = p;
+        bot.painter = painter;
     }
 
     private static void Sky(Scene scene)
     {
-        Kit.MainCamera(scene, "camera", new Vector3(0, 13.5f, -11.5f), new Vector3(52, 0, 0), 50f, Color.FromHex("B9E6FF"));
+        Kit.MainCamera(scene, "camera", new Vector3(0, 15f, -13f), new Vector3(52, 0, 0), 50f, Color.FromHex("B9E6FF"));
         Kit.Sun(scene, new Vector3(60, 25, 0), Color.FromHex("FFF8EC"), 1.0f, Color.FromHex("9AA8D0"), "sun");
     }
 
@@ -127,22 +139,5 @@ public sealed class SkaterLevel : ILevel
         model.Transform.Find("armature/hips/spine/chest/upper/shoulders/armR")!.LocalEulerAngles = new Vector3(0, 0, -70);
         Kit.Block(scene, "blade", skater, Palette.Tyre, new Vector3(0.1f, 0.02f, 0), new Vector3(0.05f, 0.05f, 0.35f));
         Kit.Block(scene, "blade", skater, Palette.Tyre, new Vector3(-0.1f, 0.02f, 0), new Vector3(0.05f, 0.05f, 0.35f));
-    }
-
-    private static (Text Claimed, Text Loops) Interface(Scene scene)
-    {
-        GameObject root = scene.CreateObject("kanvas");
-        root.AddComponent<Canvas>();
-        Transform ui = root.Transform;
-        Kit.UiLabel(scene, ui, "title", "SKATER", Top, new Vector2(0, -130), new Vector2(1000, 160), 130, Palette.UiInk);
-        RectTransform panel = Kit.UiBox(scene, ui, "score", Top, new Vector2(0, -280), new Vector2(760, 110), Palette.UiPanel);
-        panel.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Text claimed = Kit.UiLabel(scene, panel.Transform, "claimed", TilePainter.ClaimedText(0), new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(380, 100), 56, Palette.Blue, Fonts.NunitoBold);
-        Text loops = Kit.UiLabel(scene, panel.Transform, "loops", TilePainter.LoopsText(0), new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(360, 100), 56, Palette.UiOrange, Fonts.NunitoBold);
-        RectTransform band = Kit.UiBox(scene, ui, "hintband", Bottom, new Vector2(0, 200), new Vector2(980, 190), new Color(0.15f, 0.1f, 0.3f, 0.55f));
-        band.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        Kit.UiLabel(scene, band.Transform, "hint", "HOLD TO TURN RIGHT", Middle, new Vector2(0, 30), new Vector2(940, 90), 66, Color.White, Fonts.NunitoBold);
-        Kit.UiLabel(scene, band.Transform, "hint2", "CROSS YOUR TRAIL TO CLAIM IT - RIGHT BUTTON TURNS LEFT", Middle, new Vector2(0, -45), new Vector2(940, 60), 36, Palette.Yellow, Fonts.NunitoBold);
-        return (claimed, loops);
     }
 }

@@ -1,19 +1,21 @@
 using CakeRun.Engine;
 using CakeRun.Engine.Rendering;
-using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Skater;
 
 /// <summary>
-/// Shows the rink's state, which lives in the tiles' names: each frame every tile takes the
-/// colour of its name, and a tile that turns claimed counts toward the score on the screen.
+/// Shows the rink's state, which lives in the tiles' names, and keeps the player's territory:
+/// each frame every tile whose name changed takes the colour of its name, and a tile that has
+/// once been claimed (or closed a loop) stays the player's, shown in the claimed colour after it
+/// has gone back to free; the skater's trail shows over it.
 /// </summary>
 public sealed class TilePainter : Behaviour
 {
     public static readonly Color Free = Color.FromHex("D6DEEC");
-    public static readonly Color Trail = Color.FromHex("FF9EB9");
+    /// <summary>A strong pink that stands out on the pale free tiles and on the blue territory.</summary>
+    public static readonly Color Trail = Color.FromHex("FF2D78");
     public static readonly Color Claimed = Palette.Blue;
     public static readonly Color Closing = Palette.Gold;
 
@@ -22,25 +24,30 @@ public sealed class TilePainter : Behaviour
     private static readonly Material ClaimedMaterial = Kit.Kit.Paint("tile-claimed", Claimed);
     private static readonly Material ClosingMaterial = Kit.Kit.Paint("tile-closing", Closing);
 
-    public playerpaten skater;
-    public Text claimed;
-    public Text loops;
+    public playerpaten skater = null!;
 
-    /// <summary>Tiles claimed so far, each claim counted once.</summary>
+    /// <summary>Tiles claimed so far, each claim counted (a tile claimed twice counts twice).</summary>
     public int claimedTiles;
     /// <summary>Loops closed so far.</summary>
     public int closedLoops;
+    /// <summary>Tiles that are the player's: claimed at least once.</summary>
+    public int ownedTiles;
 
     [NotCloned] private string[]? _seen;
+    [NotCloned] private bool[]? _owned;
     [NotCloned] private MeshRenderer[]? _renderers;
 
-    public static string ClaimedText(int n) => "TILES " + n;
-    public static string LoopsText(int n) => "LOOPS " + n;
+    /// <summary>Tiles of the rink.</summary>
+    public int TileCount => Transform.ChildCount;
+
+    /// <summary>True when tile i (its index under the floor) is the player's.</summary>
+    public bool Owned(int i) => _owned != null && (uint)i < (uint)_owned.Length && _owned[i];
 
     public override void Start()
     {
         int n = Transform.ChildCount;
         _seen = new string[n];
+        _owned = new bool[n];
         _renderers = new MeshRenderer[n];
         for (int i = 0; i < n; i++)
         {
@@ -51,24 +58,25 @@ public sealed class TilePainter : Behaviour
 
     public override void LateUpdate()
     {
-        bool changed = false;
         for (int i = 0; i < _seen!.Length; i++)
         {
             string name = Transform.GetChild(i).GameObject.Name;
             if (ReferenceEquals(name, _seen[i]) || name == _seen[i]) continue;
-            if (name == "BU") { claimedTiles++; changed = true; }
-            if (name == "DAYKO") { closedLoops++; changed = true; }
+            if (name == "BU") claimedTiles++;
+            if (name == "DAYKO") closedLoops++;
+            if ((name == "BU" || name == "DAYKO") && !_owned![i])
+            {
+                _owned[i] = true;
+                ownedTiles++;
+            }
             _seen[i] = name;
             _renderers![i].SharedMaterial = name switch
             {
                 "A" => TrailMaterial,
                 "BU" => ClaimedMaterial,
                 "DAYKO" => ClosingMaterial,
-                _ => FreeMaterial,
+                _ => _owned![i] ? ClaimedMaterial : FreeMaterial,
             };
         }
-        if (!changed) return;
-        claimed.Content = ClaimedText(claimedTiles);
-        loops.Content = LoopsText(closedLoops);
     }
 }

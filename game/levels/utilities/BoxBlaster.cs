@@ -1,6 +1,7 @@
 using CakeRun.Engine;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Effects;
+using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Utilities;
 
@@ -25,9 +26,19 @@ public sealed class BoxBlaster : Behaviour
     /// <summary>True once every box is off the table.</summary>
     public bool Cleared => off == boxes.Count;
 
+    [NotCloned] private LevelEnd? _end;
+
+    public override void Start()
+    {
+        _end = LevelEnd.Of(Scene);
+        Show();
+    }
+
     public override void Update()
     {
-        if (!Cleared && Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && OnPile(hit.Collider))
+        if (_end == null || _end.Ended) return;
+        int shownBlasts = blasts, shownOff = off;
+        if (Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && OnPile(hit.Collider))
         {
             blast.Target!.Position = hit.Point - hit.Normal * depth;
             blast.Explode();
@@ -38,7 +49,11 @@ public sealed class BoxBlaster : Behaviour
         for (int i = 0; i < boxes.Count; i++)
             if (boxes[i].Transform.Position.Y < top) n++;
         off = n;
+        if (blasts != shownBlasts || off != shownOff) Show();
+        if (Cleared) _end.Win(blasts == 1 ? "Cleared with one blast" : $"Cleared in {blasts} blasts", blasts, lowerIsBetter: true, unit: "blasts");
     }
+
+    private void Show() => _end?.SetProgress($"Boxes off the table: {off}/{boxes.Count}  ·  blasts: {blasts}");
 
     /// <summary>A box still in play or the table itself.</summary>
     private bool OnPile(Collider c)

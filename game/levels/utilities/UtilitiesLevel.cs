@@ -75,9 +75,6 @@ public sealed partial class UtilitiesLevel : ILevel
 
     private static void BuildInterface(Scene scene)
     {
-        Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
-        Transform root = canvas.Transform;
-        Kit.Kit.UiLabel(scene, root, "hint", "Tap the boxes to blast them off the table  ·  F1 saves a screenshot", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1040, 80), 36,
-            Palette.UiInk, Fonts.NunitoBold);
+        Kit.Kit.LevelEnd(scene, "Blast every box off the table", "Tap the boxes to blast them  ·  F1 saves a screenshot");
     }
 }

@@ -26,44 +26,52 @@ public class LevelMenuTests
 
     static InputEvent Press(Key k) => new(InputEventKind.KeyDown, Key: k);
 
+    static InputEvent TapAt(float xTopLeft, float yTopLeft) => new(InputEventKind.PointerDown, xTopLeft, H - yTopLeft);
+
     [Fact]
-    public void Arrow_keys_move_the_selection_round_the_list_and_enter_takes_it()
+    public void Arrow_keys_move_round_the_grid_and_enter_takes_the_card()
     {
-        LevelMenu m = Menu(3);
-        Assert.Equal(MenuChoice.None, m.Handle(new[] { Press(Key.Down), Press(Key.Down) }, W, H, false));
-        Assert.Equal(2, m.Selected);
-        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 2), m.Handle(new[] { Press(Key.Enter) }, W, H, false));
-        // Up from the first entry wraps to Quit, the last.
+        LevelMenu m = Menu(5);
+        m.Handle(new[] { Press(Key.Right), Press(Key.Down) }, W, H, false);
+        Assert.Equal(3, m.Selected); // one right, then one row (two cards) down
+        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 3), m.Handle(new[] { Press(Key.Enter) }, W, H, false));
+        // Left from the first card wraps to Quit, the last.
         m.Selected = 0;
-        Assert.Equal(new MenuChoice(MenuChoiceKind.Quit), m.Handle(new[] { Press(Key.Up), Press(Key.Enter) }, W, H, false));
+        Assert.Equal(new MenuChoice(MenuChoiceKind.Quit), m.Handle(new[] { Press(Key.Left), Press(Key.Enter) }, W, H, false));
     }
 
     [Fact]
-    public void A_tap_on_an_entry_takes_that_entry()
+    public void A_tap_on_a_card_takes_it_and_the_header_quit_button_quits()
     {
         LevelMenu m = Menu(3);
         var layout = LevelMenu.Layout.For(W, H, m.EntryCount);
-        // The middle of row 1, in engine screen pixels (origin bottom-left).
-        float yTop = layout.Top + layout.RowHeight * 1.5f;
-        var tap = new InputEvent(InputEventKind.PointerDown, W / 2, H - yTop);
-        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 1), m.Handle(new[] { tap }, W, H, false));
-        var onTitle = new InputEvent(InputEventKind.PointerDown, W / 2, H - 10);
-        Assert.Equal(MenuChoice.None, m.Handle(new[] { onTitle }, W, H, false));
+        var card = layout.Card(1, 0f);
+        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 1), m.Handle(new[] { TapAt(card.X + card.Width / 2, card.Y + card.Height / 2) }, W, H, false));
+        Assert.Equal(MenuChoice.None, m.Handle(new[] { TapAt(W / 4, 10) }, W, H, false));
+        var quit = layout.QuitButton(W);
+        Assert.Equal(new MenuChoice(MenuChoiceKind.Quit), m.Handle(new[] { TapAt(quit.X + 5, quit.Y + 5) }, W, H, false));
     }
 
     [Fact]
-    public void A_long_list_scrolls_so_that_a_tap_takes_the_entry_shown_under_it()
+    public void A_long_grid_scrolls_with_the_selection_and_the_wheel_so_a_tap_takes_the_card_shown()
     {
-        LevelMenu m = Menu(40);
+        LevelMenu m = Menu(20);
         var layout = LevelMenu.Layout.For(W, H, m.EntryCount);
-        Assert.True(layout.Visible < m.EntryCount);
-        var keys = Enumerable.Repeat(Press(Key.Down), 30).ToArray();
-        m.Handle(keys, W, H, false);
-        Assert.Equal(30, m.Selected);
-        // The selected entry is now the last visible row.
-        float yTop = layout.Top + layout.RowHeight * (layout.Visible - 0.5f);
-        var tap = new InputEvent(InputEventKind.PointerDown, W / 2, H - yTop);
-        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 30), m.Handle(new[] { tap }, W, H, false));
+        Assert.True(layout.MaxScroll > 0);
+        m.Handle(Enumerable.Repeat(Press(Key.Down), 8).ToArray(), W, H, false);
+        Assert.Equal(16, m.Selected);
+        var card = layout.Card(16, m.Scroll);
+        Assert.True(card.Y + card.Height <= H);
+        Assert.Equal(new MenuChoice(MenuChoiceKind.Level, 16), m.Handle(new[] { TapAt(card.X + 10, card.Y + 10) }, W, H, false));
+
+        // The wheel scrolls back up, no further than the top; a card scrolled under the header takes no tap.
+        m.Handle(Array.Empty<InputEvent>(), W, H, false, wheel: 100f);
+        Assert.Equal(0f, m.Scroll);
+        m.Handle(Array.Empty<InputEvent>(), W, H, false, wheel: -1f);
+        Assert.True(m.Scroll > 0f);
+        var hidden = layout.Card(0, m.Scroll);
+        Assert.True(hidden.Y < layout.Top);
+        Assert.Equal(MenuChoice.None, m.Handle(new[] { TapAt(hidden.X + 10, hidden.Y + 2) }, W, H, false));
     }
 
     [Fact]

@@ -64,6 +64,62 @@ public class DiagnosticLogTests
         Assert.EndsWith("line " + (1000 - log.Recent.Count), log.Recent[0]);
     }
 
+    static string[] Messages(string path) => File.ReadAllLines(path).Select(l => l[(l.IndexOf(']') + 2)..]).ToArray();
+
+    [Fact]
+    public void A_line_repeated_at_once_is_written_once_with_the_count_of_its_repeats()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("log.txt");
+        using var log = new DiagnosticLog(path);
+
+        for (int i = 0; i < 5000; i++)
+            log.Warn("cannon: no target");
+        log.Info("loaded");
+        log.Info("loaded");
+        log.Warn("cannon: no target");
+        log.Flush();
+        // Still repeating after a flush: the count goes on from there.
+        log.Warn("cannon: no target");
+        log.Warn("cannon: no target");
+        log.Dispose();
+
+        Assert.Equal(new[]
+        {
+            "WARN cannon: no target", "WARN (the line above came 4999 more times)",
+            "INFO loaded", "INFO (the line above came once more)",
+            "WARN cannon: no target",
+            "WARN (the line above came 2 more times)",
+        }, Messages(path));
+        // Counted and kept in memory as they came.
+        Assert.Equal(5003, log.WarningCount);
+        Assert.All(log.Recent.TakeLast(3), l => Assert.EndsWith("cannon: no target", l));
+    }
+
+    [Fact]
+    public void Past_its_cap_the_file_moves_aside_once_and_the_two_stay_bounded()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("log.txt");
+        const long cap = 4096;
+        // A file left large by an earlier run is moved aside at the first write.
+        File.WriteAllText(path, new string('x', 10_000) + "\n");
+        using (var log = new DiagnosticLog(path, cap))
+        {
+            for (int i = 0; i < 2000; i++)
+                log.Info("distinct line " + i);
+        }
+
+        string rotated = folder.File("log.1.txt");
+        Assert.Equal(new[] { "log.1.txt", "log.txt" }, folder.Entries());
+        Assert.InRange(new FileInfo(path).Length, 1, cap);
+        Assert.InRange(new FileInfo(rotated).Length, cap - 200, cap);
+        Assert.EndsWith("distinct line 1999", File.ReadAllLines(path)[^1]);
+        // The rotated file holds the lines just before the current ones: nothing in between is lost.
+        int firstKept = int.Parse(File.ReadAllLines(path)[0].Split(' ')[^1]);
+        Assert.EndsWith("distinct line " + (firstKept - 1), File.ReadAllLines(rotated)[^1]);
+    }
+
     [Fact]
     public void An_unwritable_log_file_is_reported_once_in_memory()
     {

@@ -31,6 +31,8 @@ public class SkaterLevelTests
         using SceneHarness h = Loaded();
         playerpaten p = h.Scene.FindComponent<playerpaten>()!;
         TilePainter painter = h.Scene.FindComponent<TilePainter>()!;
+        // Any key sets the skater off; it glides a second before the first turn.
+        h.KeyDown(Key.Space);
         h.Frames(59);
         for (int turn = 0; turn < 3; turn++)
         {
@@ -40,8 +42,10 @@ public class SkaterLevelTests
             h.Frames(40);
         }
         Assert.True(h.RunUntil(() => painter.closedLoops > 0, 120));
+        h.Frames(1);
         Assert.InRange(painter.claimedTiles, 4, 30);
-        Assert.Equal("LOOPS 1", painter.loops.Content);
+        Assert.Equal(painter.claimedTiles + 1, painter.ownedTiles);
+        Assert.Contains("LOOPS 1", CakeRun.Game.Flow.LevelEnd.Of(h.Scene)!.progress.Content);
         Vector3 flag = p.ortaobje.Transform.Position;
         Assert.Equal(-0.46f, flag.Y, 0.001f);
         Assert.InRange(flag.X, 0f, 4f);
@@ -72,5 +76,62 @@ public class SkaterLevelTests
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Z), $"the skater is at {at}");
         Assert.Equal(SkaterLevel.FloorTop, at.Y, 0.01f);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_bot_claims_the_rink_and_wins_the_same_way_twice()
+    {
+        int first = CakeRun.Tests.Game.Levels.BotRun.Wins("skater");
+        Assert.Equal(first, CakeRun.Tests.Game.Levels.BotRun.Wins("skater"));
+    }
+
+    [Fact]
+    public void The_skater_waits_for_the_first_press_and_the_clock_running_out_loses()
+    {
+        using SceneHarness h = Loaded();
+        playerpaten p = h.Scene.FindComponent<playerpaten>()!;
+        TerritoryRules rules = h.Scene.FindComponent<TerritoryRules>()!;
+        CakeRun.Game.Flow.LevelEnd end = CakeRun.Game.Flow.LevelEnd.Of(h.Scene)!;
+        h.Frames(300);
+        Assert.Equal(SkaterLevel.Start, p.Transform.Position);
+        Assert.Equal(0f, rules.Elapsed);
+
+        h.KeyDown(Key.Space);
+        h.Frames(60);
+        Assert.True(p.Transform.Position.Z > SkaterLevel.Start.Z + 2.5f);
+        // Straight on into the barrier, and no loop: the time runs out.
+        h.Frames((int)(SkaterLevel.TimeLimit * 60));
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.Equal(1, CakeRun.Tests.Game.Levels.BotRun.EndLines(h, "skater", "lose"));
+        Vector3 stopped = p.Transform.Position;
+        h.Frames(30);
+        Assert.Equal(stopped, p.Transform.Position);
+    }
+
+    [Fact]
+    public void Claimed_tiles_stay_the_players_after_they_are_free_again()
+    {
+        using SceneHarness h = Loaded();
+        playerpaten p = h.Scene.FindComponent<playerpaten>()!;
+        TilePainter painter = h.Scene.FindComponent<TilePainter>()!;
+        h.PointerDown(540, 900);
+        Assert.True(h.RunUntil(() => painter.closedLoops > 0, 240));
+        h.PointerUp();
+        h.Frames(1);
+        int owned = painter.ownedTiles;
+        Assert.InRange(owned, 3, 12);
+        // Five seconds on, every tile of that loop is named free again, and still the player's.
+        h.Frames(6 * 60);
+        Transform tiles = p.zemin.Transform;
+        int ownedFree = 0;
+        for (int i = 0; i < tiles.ChildCount; i++)
+        {
+            if (!painter.Owned(i) || tiles.GetChild(i).GameObject.Name != "B") continue;
+            ownedFree++;
+            Assert.Equal(TilePainter.Claimed, tiles.GetChild(i).GameObject.GetComponent<CakeRun.Engine.Rendering.MeshRenderer>()!.SharedMaterial!.Color);
+        }
+        Assert.True(ownedFree >= owned - 1, $"{ownedFree} of {owned}");
+        Assert.True(painter.ownedTiles >= owned);
     }
 }

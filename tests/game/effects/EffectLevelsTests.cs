@@ -4,6 +4,8 @@ using CakeRun.Engine.Rendering;
 using CakeRun.Game.Levels.Utilities;
 using CakeRun.Engine.Input;
 using CakeRun.Game.Effects;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Effects;
@@ -61,6 +63,7 @@ public class EffectLevelsTests
         Press(h, Key.Alpha1);
         Press(h, Key.Alpha1);
         Assert.Equal(1, toggles.Tried);
+        Assert.Equal("Effects switched off and on: 1/3", LevelEnd.Of(h.Scene)!.progress.Content);
         Press(h, Key.Alpha2);
         Press(h, Key.Alpha2);
         Assert.False(star.ActiveSelf);
@@ -78,9 +81,12 @@ public class EffectLevelsTests
         Vector2 beside = OnScreen(h, star.Transform.Position + new Vector3(3f, 0f, 0f));
         h.Tap(beside.X, beside.Y);
         Assert.False(toggles.found);
+        Assert.Equal("Now find the star hidden in the fog!", LevelEnd.Of(h.Scene)!.progress.Content);
         Vector2 at = OnScreen(h, star.Transform.Position);
         h.Tap(at.X, at.Y);
         Assert.True(toggles.found);
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        Assert.StartsWith("You found the star in", LevelEnd.Of(h.Scene)!.figure.Content);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 
@@ -116,6 +122,7 @@ public class EffectLevelsTests
         // The blast is a small one: it takes several taps to clear the table.
         h.Frames(120);
         Assert.InRange(b.off, 1, b.boxes.Count - 2);
+        Assert.Equal($"Boxes off the table: {b.off}/12  ·  blasts: 1", LevelEnd.Of(h.Scene)!.progress.Content);
         // Boxes that landed on the grass stay where they fell.
         Assert.All(b.boxes.Where(r => r.Transform.Position.Y < top.Position.Y - 1.5f), r => Assert.True(r.IsKinematic));
         Assert.Equal(0, h.Scene.ErrorCount);
@@ -139,5 +146,15 @@ public class EffectLevelsTests
         Assert.InRange(bottom.Y, 0f, height * 0.03f);
         Assert.Equal(width / 2f, top.X, 1);
         Assert.Equal(height / 2f, left.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("effects")]
+    [InlineData("utilities")]
+    public void The_bot_runs_the_errand_to_a_win_the_same_way_each_run(string level)
+    {
+        int first = BotRun.Wins(level);
+        Assert.Equal(first, BotRun.Wins(level));
+        Assert.InRange(first, 1, 1200);
     }
 }

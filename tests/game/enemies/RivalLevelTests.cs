@@ -1,6 +1,8 @@
 using CakeRun.Engine;
 using CakeRun.Game.Enemies;
 using CakeRun.Game.Levels.Rival;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Enemies;
@@ -11,7 +13,7 @@ public class RivalLevelTests
 
     private static rakipkod Rival(Scene s) => s.Find("rakip")!.GetComponent<rakipkod>()!;
     private static RaceRunner Player(Scene s) => s.Find("oyuncu")!.GetComponent<RaceRunner>()!;
-    private static RaceJudge Judge(Scene s) => s.Find("kanvas")!.GetComponent<RaceJudge>()!;
+    private static RaceJudge Judge(Scene s) => s.Find("judge")!.GetComponent<RaceJudge>()!;
 
     private static GameObject ObstacleAt(Scene s, float lane, float z)
     {
@@ -40,11 +42,11 @@ public class RivalLevelTests
         h.Frames(300);
         Assert.Equal(0f, k.Transform.Position.Z);
         Assert.Equal(0f, Player(h.Scene).Transform.Position.Z);
-        Assert.True(Judge(h.Scene).hint.ActiveSelf);
+        Assert.False(LevelEnd.Of(h.Scene)!.Started);
 
         h.PointerDown(540, 500);
         h.Frames(30);
-        Assert.False(Judge(h.Scene).hint.ActiveSelf);
+        Assert.True(LevelEnd.Of(h.Scene)!.Started);
         Assert.InRange(k.Transform.Position.Z, 0.6f, 0.8f);
         Assert.InRange(Player(h.Scene).Transform.Position.Z, 0.9f, 1.1f);
     }
@@ -70,8 +72,13 @@ public class RivalLevelTests
         Assert.Equal(4.5f, k.zdegeri);
         Assert.Equal(10, k.Transform.GetChild(0).GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.GetInteger("aracanimasyon"));
         Assert.Equal("yok", k.Transform.GetChild(5).GameObject.Name);
-        Assert.True(Judge(h.Scene).result.ActiveSelf);
-        Assert.Equal("RIVAL WINS", Judge(h.Scene).resultTitle.Content);
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.True(end.Ended);
+        Assert.False(end.Won);
+        Assert.StartsWith("The rival got there first", end.figure.Content);
+        h.Frames(30);
+        Assert.Equal(1, BotRun.EndLines(h, RivalLevel.LevelName, "lose"));
+        Assert.Equal(0, h.Services.Settings.GetInt("won." + RivalLevel.LevelName));
         // Every obstacle in its lane lies flat behind it.
         Transform group = h.Scene.Find("engeller")!.Transform;
         for (int i = 0; i < group.ChildCount; i++)
@@ -86,7 +93,6 @@ public class RivalLevelTests
         RaceRunner p = Player(h.Scene);
         h.PointerDown(540, 500);
         h.Frames(2);
-        Assert.False(Judge(h.Scene).hint.ActiveSelf);
         Assert.True(h.RunUntil(() => p.Transform.Position.Z > 12f, 600));
         Assert.Equal(1, p.rides);
         Assert.Equal(3f, p.speed);
@@ -142,7 +148,16 @@ public class RivalLevelTests
         }
         Assert.True(h.RunUntil(() => Judge(h.Scene).winner != 0, 3000));
         Assert.Equal(1, Judge(h.Scene).winner);
-        Assert.Equal("YOU WIN!", Judge(h.Scene).resultTitle.Content);
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        Assert.StartsWith("You won in", LevelEnd.Of(h.Scene)!.figure.Content);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_bot_wins_the_race_the_same_way_each_run()
+    {
+        int first = BotRun.Wins(RivalLevel.LevelName);
+        Assert.Equal(first, BotRun.Wins(RivalLevel.LevelName));
+        Assert.InRange(first, 1, 1200);
     }
 }

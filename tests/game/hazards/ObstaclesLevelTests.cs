@@ -1,8 +1,9 @@
 using System.Numerics;
-using CakeRun.App;
 using CakeRun.Engine;
 using CakeRun.Game.Hazards;
 using CakeRun.Game.Levels.Obstacles;
+using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Hazards;
@@ -51,44 +52,75 @@ public class ObstaclesLevelTests
     }
 
     [Fact]
-    public void Holding_climbs_adds_obstacles_ahead_until_one_ends_the_climb_and_a_tap_starts_again()
+    public void An_obstacle_ends_the_climb_once_and_the_best_height_is_kept_across_tries()
     {
         using SceneHarness h = Loaded();
         GameObject player = h.Scene.Find("Player")!;
-        GameObject lose = Lose(h.Scene);
-        float start = player.Transform.Position.Y;
         h.PointerDown(540, 800);
-        Assert.True(h.RunUntil(() => lose.ActiveSelf, 60 * 60), "an obstacle ends the climb");
-        Assert.True(player.Transform.Position.Y > start + 15f);
-        Assert.False(h.Scene.Find("kanvas")!.Transform.Find("hint")!.GameObject.ActiveSelf);
+        Assert.True(h.RunUntil(() => LevelEnd.Of(h.Scene)!.Ended, 60 * 60), "an obstacle ends the climb");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.False(end.Won);
+        Assert.True(Lose(h.Scene).ActiveSelf);
+        int first = player.GetComponent<Climber>()!.Metres;
+        Assert.True(first >= 8, $"hit at {first} m");
+        Assert.Equal($"Hit at {first} m, your best yet", end.figure.Content);
+        Assert.Equal(first, h.Services.Settings.GetInt("best.obstacles"));
 
-        // The lose screen stops the climber but not the world.
+        // The climber stops there, though the world goes on.
         float y = player.Transform.Position.Y;
         h.Frames(30);
         Assert.Equal(y, player.Transform.Position.Y);
+        Assert.Equal(1, BotRun.EndLines(h, ObstaclesLevel.LevelName, "lose"));
+        Assert.Equal(0, h.Services.Settings.GetInt("won.obstacles"));
+
+        // RETRY climbs again from the bottom; the best shows on the progress line, and a lower
+        // height does not replace it.
         h.PointerUp();
-        h.Frames(60);
-        h.Tap(540, 800);
-        h.Frames(1);
-        Assert.Equal(start, h.Scene.Find("Player")!.Transform.Position.Y);
-        Assert.False(Lose(h.Scene).ActiveSelf);
+        end.Retry();
+        h.Frames(2);
+        Assert.Equal($"0 m of 100  ·  best {first} m", LevelEnd.Of(h.Scene)!.progress.Content);
+        h.Tap(900, 800);
+        h.PointerDown(1080, 800);
+        h.RunUntil(() => LevelEnd.Of(h.Scene)!.Ended, 60 * 60);
+        h.PointerUp();
+        int second = h.Scene.Find("Player")!.GetComponent<Climber>()!.Metres;
+        if (second < first) Assert.Equal($"Hit at {second} m  ·  best {first} m", LevelEnd.Of(h.Scene)!.figure.Content);
+        Assert.Equal(Math.Max(first, second), h.Services.Settings.GetInt("best.obstacles"));
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void Reaching_the_roof_wins_with_the_height_as_the_best_and_nothing_stands_above_it()
+    {
+        using SceneHarness h = Loaded();
+        Climber climber = h.Scene.Find("Player")!.GetComponent<Climber>()!;
+        h.Tap(540, 800);
+        // Lift the climber to just below the roof, past the obstacles, and climb the rest.
+        climber.Transform.Position = new Vector3(-12f, 420f, 0f);
+        h.Frames(5);
+        Transform stream = h.Scene.Find("obstacles")!.Transform;
+        for (int i = 0; i < stream.ChildCount; i++)
+            if (!stream.GetChild(i).GameObject.IsDestroyed) Assert.True(stream.GetChild(i).Position.Y < 440f, $"an obstacle at {stream.GetChild(i).Position.Y}");
+        h.PointerDown(540 - 540 * 12f / 18f, 800);
+        Assert.True(h.RunUntil(() => LevelEnd.Of(h.Scene)!.Ended, 300));
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.True(end.Won);
+        Assert.Equal(440f, climber.Transform.Position.Y);
+        Assert.Equal(100, h.Services.Settings.GetInt("best.obstacles"));
+        Assert.Equal("NEW BEST!", end.best.Content);
+        Assert.Equal("100 m of 100", end.progress.Content);
+        Assert.Equal(1, h.Services.Settings.GetInt("won.obstacles"));
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_bot_climbs_past_every_kind_of_obstacle(int seed)
+    [InlineData(3)]
+    public void The_bot_reaches_the_roof(int seed)
     {
-        using SceneHarness h = Loaded(seed);
-        h.Host.InputSource = new AutoplaySource(h.Host.InputSource) { Host = h.Host };
-        GameObject player = h.Scene.Find("Player")!;
-        GameObject lose = Lose(h.Scene);
-        float start = player.Transform.Position.Y;
-        h.Frames(60 * 60);
-        Assert.False(lose.ActiveSelf, $"hit at {player.Transform.Position.Y - start} up");
-        Assert.True(player.Transform.Position.Y - start > 600f, $"climbed {player.Transform.Position.Y - start}");
-        Assert.Equal(0, h.Scene.ErrorCount);
+        int frames = BotRun.Wins(ObstaclesLevel.LevelName, seed);
+        Assert.InRange(frames, 1, 4000);
+        if (seed == 0) Assert.Equal(frames, BotRun.Wins(ObstaclesLevel.LevelName, seed));
     }
 }

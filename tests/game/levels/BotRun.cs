@@ -54,7 +54,6 @@ public static class BotRun
     {
         using SceneHarness h = SceneHarness.Level(level, seed, screen);
         int frames = UntilEnd(h, maxFrames);
-        File.AppendAllText("/tmp/botframes.txt", $"{level} {seed} {frames}\n");
         LevelEnd end = LevelEnd.Of(h.Scene)!;
         Assert.True(end.Won, $"{level}: the bot did not win in {maxFrames} frames ({end.progress.Content})");
         h.Frames(30);

@@ -73,4 +73,26 @@ public class FansLevelTests
         int first = BotRun.Wins("fans");
         Assert.Equal(first, BotRun.Wins("fans"));
     }
+
+    [Fact]
+    public void Every_fan_the_bot_bumped_over_lies_still_a_few_seconds_after_the_walk()
+    {
+        using SceneHarness h = MechanicLevel.Load("fans");
+        BotRun.UntilEnd(h);
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        h.Frames(5 * 60);
+        var bodies = new List<CakeRun.Engine.Physics.Rigidbody>();
+        int fallen = 0;
+        Transform fans = h.Scene.Find("fans")!.Transform;
+        for (int i = 0; i < fans.ChildCount; i++)
+        {
+            hayranscript fan = fans.GetChild(i).GameObject.GetComponent<hayranscript>()!;
+            if (fan.atlamayahazir != 3) continue;
+            fallen++;
+            bodies.Clear();
+            fan.GameObject.GetComponentsInChildren(bodies);
+            foreach (var b in bodies) Assert.True(b.IsSleeping, $"{b.GameObject.Path} still moves at {b.Velocity}");
+        }
+        Assert.True(fallen >= 14);
+    }
 }

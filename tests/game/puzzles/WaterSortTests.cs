@@ -205,4 +205,25 @@ public class WaterSortTests
         Assert.True(Mathx.Angle(Quaternion.Identity, f.bottles[2].Transform.LocalRotation) < 1f);
         Assert.Equal(0, f.h.Scene.ErrorCount);
     }
+
+    [Fact]
+    public void The_target_of_a_running_pour_tapped_as_a_source_ends_the_pour_and_is_picked_up()
+    {
+        using var f = new WaterSortFixture(0.6f, 0.2f);
+        Press(f, 0);
+        f.h.PhysicsSteps(40);
+        Press(f, 1);
+        Assert.True(f.StepUntil(() => f.code.animasyonbaslasınmı == 2));
+        Press(f, 1);                          // the target itself, as the next source
+        Assert.Equal(0, f.code.animasyonbaslasınmı);
+        Assert.Same(f.bottles[1], f.code.ilkobje);
+        Assert.False(f.Stream(0).IsPlaying);
+        float a = f.Fill(0), b = f.Fill(1);
+        f.h.PhysicsSteps(60);
+        Assert.Equal((a, b), (f.Fill(0), f.Fill(1)));
+        // It rose from its place and stays there, over the shelf, not flying off after itself.
+        Vector3 home = new(1.5f, 0, 0);
+        Assert.True(Vector3.Distance(home + new Vector3(0, 3, 0), f.bottles[1].Transform.LocalPosition) < 0.05f);
+        Assert.False(f.Stream(1).IsPlaying);
+    }
 }

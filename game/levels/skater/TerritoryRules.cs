@@ -1,0 +1,71 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Physics;
+using CakeRun.Game.Characters;
+using CakeRun.Game.Flow;
+
+namespace CakeRun.Game.Levels.Skater;
+
+/// <summary>
+/// The rink's game: claim enough of the rink before the time runs out. The skater waits for the
+/// player's first press, then glides; the progress line shows the territory, the loops and the
+/// seconds left. Reaching the goal wins (the time is the figure, lower is better); the clock
+/// running out loses. At the end the skater stops.
+/// </summary>
+public sealed class TerritoryRules : Behaviour
+{
+    public playerpaten skater = null!;
+    public TilePainter painter = null!;
+    /// <summary>Tiles to claim.</summary>
+    public int goal = 70;
+    /// <summary>Seconds from the first press.</summary>
+    public float timeLimit = 120f;
+
+    [NotCloned] private LevelEnd? _end;
+    [NotCloned] private float _elapsed;
+    [NotCloned] private int _shownOwned = -1, _shownLoops = -1, _shownLeft = -1;
+
+    /// <summary>Seconds since the first press.</summary>
+    public float Elapsed => _elapsed;
+
+    public override void Start()
+    {
+        _end = LevelEnd.Of(Scene);
+        // Nothing glides before the player has pressed.
+        skater.Enabled = false;
+    }
+
+    public override void Update()
+    {
+        if (_end == null || _end.Ended) return;
+        if (_end.Started)
+        {
+            if (!skater.Enabled) skater.Enabled = true;
+            _elapsed += Time.DeltaTime;
+        }
+        int owned = painter.ownedTiles, left = Math.Max(0, (int)MathF.Ceiling(timeLimit - _elapsed));
+        if (owned != _shownOwned || painter.closedLoops != _shownLoops || left != _shownLeft)
+        {
+            _shownOwned = owned;
+            _shownLoops = painter.closedLoops;
+            _shownLeft = left;
+            _end.SetProgress($"TILES {owned}/{goal}   LOOPS {painter.closedLoops}   TIME {left} s");
+        }
+        if (owned >= goal)
+        {
+            Stop();
+            _end.Win($"{owned} tiles in {(int)MathF.Ceiling(_elapsed)} s", (int)MathF.Ceiling(_elapsed), lowerIsBetter: true, "s");
+        }
+        else if (_elapsed >= timeLimit)
+        {
+            Stop();
+            _end.Lose($"Time is up: {owned} of {goal} tiles");
+        }
+    }
+
+    private void Stop()
+    {
+        skater.Enabled = false;
+        Rigidbody? rb = skater.GetComponent<Rigidbody>();
+        if (rb != null) rb.Velocity = System.Numerics.Vector3.Zero;
+    }
+}
