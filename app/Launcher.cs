@@ -103,6 +103,7 @@ public static class Launcher
         if (recorder != null) recorder.Clock = host.Time;
         if (o.Autoplay) AutoplayFactory.Attach(host);
         using var tape = o.AudioOut != null ? new Audio.SoundTape(o.AudioOut) : null;
+        using var times = o.FrameTimes != null ? new FrameTimesFile(o.FrameTimes) : null;
         host.LoadLevelNow(levelIndex);
         // A recording of a window session gives its frames' lengths and ends where the session did.
         long frames = o.Frames ?? script?.EndFrame ?? 600;
@@ -110,7 +111,9 @@ public static class Launcher
         for (long f = 0; f < frames && !signals.Requested; f++)
         {
             if (script?.LevelBefore(f) is string picked) host.LoadLevelNow(levels.IndexOf(picked));
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrame(script?.DeltaFor(f) ?? dt);
+            times?.Write(start, System.Diagnostics.Stopwatch.GetTimestamp());
             tape?.Record(host);
         }
         Stopped(services, host, signals);

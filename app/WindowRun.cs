@@ -53,6 +53,7 @@ public static class WindowRun
 
         using var tape = o.AudioOut != null ? new SoundTape(o.AudioOut) : null;
         using var pictures = new LevelPictures(levels, fonts, assets, services);
+        using var times = o.FrameTimes != null ? new FrameTimesFile(o.FrameTimes) : null;
         var loop = new FrameLoop(window, target, fonts, renderer, audio, input, capture, host, pictures)
         {
             ScriptDrivesPointer = script != null,
@@ -63,6 +64,7 @@ public static class WindowRun
             Recorder = recorder,
             Replay = script,
             Tape = tape,
+            FrameTimes = times,
         };
         string? firstLevel = null;
         host.LevelLoaded += scene => firstLevel ??= scene.Name;

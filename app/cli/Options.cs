@@ -36,6 +36,8 @@ public sealed class Options
     public string? Screenshot { get; private set; }
     /// <summary>The frame the screenshot is taken at.</summary>
     public long ScreenshotFrame { get; private set; } = 60;
+    /// <summary>Where to write each frame's work time (and, in the window, triangles drawn).</summary>
+    public string? FrameTimes { get; private set; }
     /// <summary>Let the bot play.</summary>
     public bool Autoplay { get; private set; }
     /// <summary>Print the help and exit.</summary>
@@ -70,6 +72,8 @@ public sealed class Options
           --screenshot FILE       write a PNG of frame --screenshot-frame (default 60); window only
           --screenshot-frame N    the frame of the screenshot
           --autoplay              a bot plays the level through the same input a player gives
+          --frame-times FILE      one line a frame: its work in ms (in the window, then the
+                                  triangles drawn)
           --audio-out FILE        write the run's mixed sound as a 16-bit WAV (window and headless)
           --check-image FILE      exit 0 when the PNG shows a picture, 1 when it is blank or one colour
           --check-audio FILE      exit 0 when the WAV has sound, 1 when it is silent
@@ -109,6 +113,7 @@ public sealed class Options
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--screenshot-frame": o.ScreenshotFrame = Long(a, Value(), 0); break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--frame-times": o.FrameTimes = Value(); break;
                 case "--check-image": o.CheckImage = Value(); break;
                 case "--audio-out": o.AudioOut = Value(); break;
                 case "--check-audio": o.CheckAudio = Value(); break;

@@ -8,8 +8,8 @@ using Raylib_cs;
 namespace CakeRun.App.Window;
 
 /// <summary>
-/// The F3 overlay: frames per second, frame and physics-step milliseconds, object and collider
-/// counts, the time scale, and what the renderer and the sound device did. Figures are averaged over half a second; text is formatted into a
+/// The F3 overlay: frames per second, frame work and physics-step milliseconds, object and
+/// collider counts, the time scale, triangles drawn and what else the renderer and the sound device did. Figures are averaged over half a second; text is formatted into a
 /// fixed buffer so the overlay allocates nothing.
 /// </summary>
 public sealed class DebugOverlay
@@ -20,6 +20,7 @@ public sealed class DebugOverlay
     private double _since, _workMs, _physicsMs;
     private long _bytesAt = GC.GetAllocatedBytesForCurrentThread();
     private int _frames, _objects, _colliders;
+    private long _triangles;
 
     /// <summary>True while shown.</summary>
     public bool Visible { get; set; }
@@ -30,6 +31,7 @@ public sealed class DebugOverlay
         _since += frameSeconds;
         _workMs += workMs;
         _physicsMs += physicsMs;
+        _triangles += draws.Triangles;
         _frames++;
         if (_since < Window) return;
         if (Visible)
@@ -37,14 +39,15 @@ public sealed class DebugOverlay
             double fps = _frames / _since;
             Count(scene);
             float timeScale = scene.Host.Time.TimeScale;
-            _line1.AsSpan().TryWrite($"{fps:F0} fps  frame {_workMs / _frames:F2} ms  physics {_physicsMs / _frames:F2} ms", out _len1);
-            _line2.AsSpan().TryWrite($"objects {_objects}  colliders {_colliders}  time scale {timeScale:0.##}", out _len2);
+            _line1.AsSpan().TryWrite($"{fps:F0} fps  frame {_workMs / _frames:F2} ms  {_triangles / _frames} triangles", out _len1);
+            _line2.AsSpan().TryWrite($"physics {_physicsMs / _frames:F2} ms  objects {_objects}  colliders {_colliders}  time scale {timeScale:0.##}", out _len2);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             double perFrame = (bytes - _bytesAt) / (double)_frames;
             _line3.AsSpan().TryWrite($"draws {draws.MeshDraws}  instanced {draws.Instanced}  culled {draws.Culled}  voices {voices}  alloc {perFrame:F0} B/frame", out _len3);
         }
         _bytesAt = GC.GetAllocatedBytesForCurrentThread();
         _since = _workMs = _physicsMs = 0;
+        _triangles = 0;
         _frames = 0;
     }
 

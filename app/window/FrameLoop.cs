@@ -79,7 +79,18 @@ public sealed class FrameLoop
     /// <summary>A recording played back: its frame lengths pace the game and its menu picks load their levels.</summary>
     public InputScript? Replay { get; init; }
 
+    /// <summary>When set, each frame's work time and triangles are written there.</summary>
+    public FrameTimesFile? FrameTimes { get; init; }
+
     private bool GameRunning => _host.LevelIndex >= 0;
+
+    // How long the player waited for the first picture, counted from the process's start.
+    private void FirstFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        _host.Services.Log.Info($"first frame shown {ms:F0} ms after the program started");
+    }
 
     /// <summary>Starts a level at once.</summary>
     public void Start(int level) => _host.LoadLevelNow(level);
@@ -111,7 +122,10 @@ public sealed class FrameLoop
             }
             if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
             Frame((float)dt);
-            double work = DebugOverlay.Ms(start, Stopwatch.GetTimestamp());
+            long end = Stopwatch.GetTimestamp();
+            FrameTimes?.Write(start, end, _renderer.Stats.Triangles);
+            if (_frame == 0) FirstFrameShown();
+            double work = DebugOverlay.Ms(start, end);
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
@@ -198,9 +212,9 @@ public sealed class FrameLoop
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
-                CloseMenu();
+                CloseMenu(picked: true);
                 Recorder?.RecordLevel(_host.Time.FrameCount + 1, _host.Levels[choice.Level].Name);
-                _host.LoadLevelNow(choice.Level);
+                _host.LoadPickedLevel(choice.Level);
                 _host.RunFrame(0f);
                 Tape?.Record(_host);
                 return;
@@ -257,12 +271,12 @@ public sealed class FrameLoop
     }
 
     // The game missed what happened while the menu was up: it lets go of everything it held.
-    private void CloseMenu()
+    private void CloseMenu(bool picked = false)
     {
         _menu.IsOpen = false;
         _menuEvents.Clear();
         _host.Input.ReleaseAll(_menuEvents);
-        _input.Restart(_menuEvents);
+        _input.Restart(_menuEvents, picked);
     }
 
     private void DrawOnTop()

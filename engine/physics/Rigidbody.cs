@@ -24,7 +24,7 @@ public sealed class Rigidbody : Component
     private float _sleepTurnRate = DefaultSleepSpeed;
 
     /// <summary>The physics library's own rest thresholds, made for bodies about a unit in size.</summary>
-    public const float DefaultSleepSpeed = 0.316f;
+    public const float DefaultSleepSpeed = 0.31622776f;
 
     [NotCloned] internal PhysicsWorld? World;
     [NotCloned] internal RigidBody? Body;

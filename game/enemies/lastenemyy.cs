@@ -10,7 +10,7 @@ namespace CakeRun.Game.Enemies;
 
 /// <summary>
 /// The last enemy that ends a level: when <see cref="dusme"/> touches it, it drops, the runner's
-/// people cheer ("napak" 26), the sparkle plays 0.25 s later and the win screen comes 0.75 s after
+/// people cheer ("napak" 26; members without a controller are passed over), the sparkle plays 0.25 s later and the win screen comes 0.75 s after
 /// that with time frozen.
 /// </summary>
 public sealed class lastenemyy : Behaviour
@@ -39,9 +39,11 @@ public sealed class lastenemyy : Behaviour
         rb.IsKinematic = false;
         player.GetComponent<karakterkod>()!.oyunbittimi = 1;
 
+        // Every person of the runner root cheers. Children 1 and 2 of the root are fixed holders
+        // without a controller: they are passed over rather than ending the cheer at the first of them.
         Transform root = player.Transform.Root;
         for (int i = 0; i < root.ChildCount; i++)
-            root.GetChild(i).GameObject.GetComponent<Animator>()!.SetInteger("napak", 26);
+            root.GetChild(i).GameObject.GetComponent<Animator>()?.SetInteger("napak", 26);
 
         yield return new WaitForSeconds(ParıltıGecikmesi);
         partical.Play();

@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.UI;
 
 namespace CakeRun.Game.Flow;
@@ -22,6 +23,8 @@ public sealed class LevelEnd : Behaviour
     public GameObject panel = null!;
     /// <summary>The result in words, the figure and the best so far on the panel.</summary>
     public Text result = null!, figure = null!, best = null!;
+    /// <summary>Plays the win or lose tune when the panel shows (optional).</summary>
+    public SoundSource? sound;
 
     /// <summary>Where the goal line goes once the player has pressed: offset from the top, height and font size.</summary>
     public float playingOffset = -58f, playingHeight = 64f, playingFontSize = 40f;
@@ -107,6 +110,7 @@ public sealed class LevelEnd : Behaviour
         figure.Content = figureText;
         best.Content = bestText ?? "";
         panel.SetActive(true);
+        sound?.PlayOneShot(won ? GameSounds.Win : GameSounds.Lose);
     }
 
     /// <summary>Plays the level again (RETRY).</summary>

@@ -10,6 +10,7 @@ using CakeRun.Game.Levels.Merge;
 using CakeRun.Game.Levels.Obstacles;
 using CakeRun.Game.Levels.Paint;
 using CakeRun.Game.Levels.Rival;
+using CakeRun.Game.Levels.Road;
 using CakeRun.Game.Levels.Runner;
 using CakeRun.Game.Levels.Safe;
 using CakeRun.Game.Levels.Sandbox;
@@ -31,6 +32,7 @@ public static class Levels
     {
         var r = new LevelRegistry();
         r.Add(new RunnerLevel());
+        r.Add(new RoadLevel());
         r.Add(new SandboxLevel());
         // Hazards and rivals.
         r.Add(new ObstaclesLevel());

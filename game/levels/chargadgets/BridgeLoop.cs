@@ -6,25 +6,31 @@ using CakeRun.Game.Characters;
 namespace CakeRun.Game.Levels.CharGadgets;
 
 /// <summary>
-/// Keeps the sliding truck on show: once it has run off the right end it comes back at the left,
-/// and the bridge pieces it knocked down are laid again.
+/// The truck and its bridge: the truck waits on the left pier until it is tapped, then slides
+/// across, the planks dropping away as it reaches them; once it has run off the right end it is
+/// parked at the left again and the bridge is laid anew.
 /// </summary>
 public sealed class BridgeLoop : Behaviour
 {
     /// <summary>The sliding truck.</summary>
-    public Transform truck;
+    public Transform truck = null!;
+    /// <summary>The truck's slide, off while it waits.</summary>
+    public ilerigit slide = null!;
     /// <summary>Holder of the bridge pieces.</summary>
-    public Transform bridge;
-    /// <summary>Where the truck starts again.</summary>
-    public float startX = -18f;
+    public Transform bridge = null!;
+    /// <summary>Where the truck waits.</summary>
+    public float startX = -13f;
     /// <summary>Where it is taken back.</summary>
     public float endX = 18f;
 
     /// <summary>Runs of the truck across the bridge so far.</summary>
     public int runs;
 
-    [NotCloned] private Vector3[] places;
-    [NotCloned] private string[] names;
+    [NotCloned] private Vector3[] places = Array.Empty<Vector3>();
+    [NotCloned] private string[] names = Array.Empty<string>();
+
+    /// <summary>True while the truck waits for a tap.</summary>
+    public bool Parked => !slide.Enabled;
 
     public override void Start()
     {
@@ -35,13 +41,20 @@ public sealed class BridgeLoop : Behaviour
             places[i] = bridge.GetChild(i).LocalPosition;
             names[i] = bridge.GetChild(i).GameObject.Name;
         }
+        slide.Enabled = false;
     }
 
     public override void Update()
     {
+        if (Parked)
+        {
+            if (Input.GetMouseButtonDown(0) && Physics.TapRay(Scene, out RaycastHit hit) && hit.Transform.IsChildOf(truck)) slide.Enabled = true;
+            return;
+        }
         if (truck.Position.X < endX) return;
         Vector3 p = truck.Position;
         truck.Position = new Vector3(startX, p.Y, p.Z);
+        slide.Enabled = false;
         runs++;
         for (int i = 0; i < places.Length; i++)
         {

@@ -15,10 +15,11 @@ namespace CakeRun.Game.Levels.CharGadgets;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
-/// The small character gadgets on one stage, top to bottom: a truck sliding sideways over a
-/// bridge whose planks drop away as it reaches them; a swaying person with a rope of beads from
-/// waist to head, bent by a knob the player drags; and a road under a gel cloud where every tap
-/// drops a gel ball that bursts through the cloud and splashes on the road.
+/// The small character gadgets on one stage, top to bottom: a truck that slides sideways over a
+/// bridge when tapped, whose planks drop away into the river as it reaches them (the middle
+/// plank logs its fall speed); a swaying person with a rope of beads from waist to head, bent by
+/// a knob the player drags into a gold ring; and a road under a gel cloud where every tap drops
+/// a gel ball that bursts through the cloud and splashes on the road. The errand: each once.
 /// </summary>
 public sealed class CharGadgetsLevel : ILevel
 {
@@ -26,9 +27,16 @@ public sealed class CharGadgetsLevel : ILevel
     public string Name => "chargadgets";
 
     /// <inheritdoc />
-    public string Description => "character gadgets: drag the knob to bend the bead rope, tap to drop gel balls";
+    public string Description => "character gadgets: send the truck over the bridge, bend the bead rope into the ring, drop a gel ball";
 
-    private const float BridgeY = 31f, PlankWidth = 3f;
+    private const float BridgeY = 31f, PlankWidth = 2.4f;
+    /// <summary>The truck waits here, on the left pier, clear of the first plank.</summary>
+    private const float TruckStartX = -13f;
+    /// <summary>The river under the bridge catches the planks.</summary>
+    private const float RiverTop = 24f;
+    /// <summary>The gold ring the rope's knob is dragged into.</summary>
+    private static readonly Vector3 RingAt = new(10f, 11f, -0.6f);
+    private const float RingRadius = 1.6f;
     private const int Planks = 9;
     private const float GelY = 6.5f;
     private const int Beads = 14;
@@ -40,20 +48,32 @@ public sealed class CharGadgetsLevel : ILevel
     private static readonly Color Bead = Color.FromHex("FF70A6");
     private static readonly Color Knob = Color.FromHex("FF006E");
     private static readonly Color Truck = Color.FromHex("FB5607");
+    private static readonly Color River = Color.FromHex("4CC9F0");
 
     /// <inheritdoc />
     public void Build(Scene scene)
     {
         Stage(scene);
-        Bridge(scene);
+        BridgeLoop bridge = Bridge(scene);
         GameObject knob = RopePerson(scene);
-        Road(scene, knob);
-        Interface(scene);
+        Transform ring = Ring(scene);
+        GameObject road = Road(scene, knob);
+
+        Kit.LevelEnd(scene, "Try each gadget once: send the truck over the bridge, bend the rope into the gold ring, drop a gel ball",
+            "Tap the truck   Drag the pink knob   Tap below the cloud");
+        GameObject rules = scene.CreateObject("errand");
+        GadgetErrand errand = rules.AddComponent<GadgetErrand>();
+        errand.bridge = bridge;
+        errand.knob = knob.GetComponent<RopeHandle>()!;
+        errand.ring = ring;
+        errand.ringRadius = RingRadius;
+        errand.road = road.Transform;
+        rules.AddComponent<GadgetBot>().errand = errand;
     }
 
     private static void Stage(Scene scene)
     {
-        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -62), new Vector3(0, 17, 0), 42f, Sky);
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -68), new Vector3(0, 17, 0), 42f, Sky);
         Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f)), Color.White, 1.1f, new Color(0.5f, 0.52f, 0.58f));
 
         Kit.Block(scene, "backdrop", scene.CreateObject("backdrop").Transform, Palette.GrassDark, new Vector3(0, 13, 12), new Vector3(80, 12, 1));
@@ -61,11 +81,14 @@ public sealed class CharGadgetsLevel : ILevel
         scene.GetModule<PhysicsWorld>().Gravity = new Vector3(0, -45f, 0);
     }
 
-    /// <summary>The bridge of planks that drop away (each: kinematic body, trigger box) and the sliding truck, their detector.</summary>
-    private static void Bridge(Scene scene)
+    /// <summary>
+    /// The bridge of planks that drop away (each: kinematic body, trigger box, a solid board that
+    /// lands in the river), the river, and the sliding truck, their detector, waiting on the left pier.
+    /// </summary>
+    private static BridgeLoop Bridge(Scene scene)
     {
-        GameObject truck = Kit.Empty(scene, "truck", null, new Vector3(-18, BridgeY + 2.2f, 0));
-        truck.AddComponent<ilerigit>();
+        GameObject truck = Kit.Empty(scene, "truck", null, new Vector3(TruckStartX, BridgeY + 2.2f, 0));
+        ilerigit slide = truck.AddComponent<ilerigit>();
         Rigidbody tb = truck.AddComponent<Rigidbody>();
         tb.IsKinematic = true;
         tb.UseGravity = false;
@@ -90,15 +113,38 @@ public sealed class CharGadgetsLevel : ILevel
             box.Size = new Vector3(PlankWidth * 0.9f, 2f, 3f);
             box.Center = new Vector3(0, 0.6f, 0);
             plank.AddComponent<dokulme>().dedektor = truck;
-            Kit.Block(scene, "board", plank.Transform, i % 2 == 0 ? Plank : Palette.Wood * new Color(0.9f, 0.9f, 0.9f),
+            GameObject board = Kit.Block(scene, "board", plank.Transform, i % 2 == 0 ? Plank : Palette.Wood * new Color(0.9f, 0.9f, 0.9f),
                 Vector3.Zero, new Vector3(PlankWidth * 0.94f, 0.6f, 3f));
+            // Solid, so that a dropped plank lands in the river instead of falling through the stage.
+            board.AddComponent<BoxCollider>();
+            // The middle plank logs its vertical speed: still, then its fall, then at rest in the river.
+            if (i == Planks / 2) plank.AddComponent<ios>();
         }
         for (int i = -1; i <= 1; i += 2)
             Kit.Block(scene, "pier", bridge, Palette.Shadow, new Vector3(i * (Planks * PlankWidth / 2f + 1.5f), -3f, 0), new Vector3(3f, 6.6f, 3.4f));
+        GameObject river = Kit.Block(scene, "river", scene.CreateObject("riverbed").Transform, River,
+            new Vector3(0, RiverTop - 0.5f, 0), new Vector3(Planks * PlankWidth, 1f, 4f));
+        river.AddComponent<BoxCollider>();
 
         BridgeLoop loop = scene.CreateObject("bridgeloop").AddComponent<BridgeLoop>();
         loop.truck = truck.Transform;
+        loop.slide = slide;
         loop.bridge = bridge;
+        loop.startX = TruckStartX;
+        return loop;
+    }
+
+    /// <summary>A ring of gold beads standing just behind the knob's plane: the rope's target.</summary>
+    private static Transform Ring(Scene scene)
+    {
+        Transform ring = Kit.Empty(scene, "ring", null, RingAt).Transform;
+        const int beads = 14;
+        for (int i = 0; i < beads; i++)
+        {
+            float a = i * MathF.Tau / beads;
+            Kit.Ball(scene, "gold", ring, Palette.Gold, new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * RingRadius, 0.28f);
+        }
+        return ring;
     }
 
     /// <summary>A swaying person with a bead rope from its waist to its head, pulled by a knob the player drags.</summary>
@@ -136,7 +182,7 @@ public sealed class CharGadgetsLevel : ILevel
     }
 
     /// <summary>The road, the gel cloud over it and the gel ball template with its splash.</summary>
-    private static void Road(Scene scene, GameObject knob)
+    private static GameObject Road(Scene scene, GameObject knob)
     {
         GameObject road = Kit.Block(scene, "yol", scene.CreateObject("roadroot").Transform, Palette.Road, new Vector3(0, -0.5f, 0), new Vector3(26, 1, 8));
         road.AddComponent<BoxCollider>();
@@ -187,6 +233,7 @@ public sealed class CharGadgetsLevel : ILevel
 
         yokolma y = scene.CreateObject("yokolma").AddComponent<yokolma>();
         y.yokolmacollider = road;
+        return road;
     }
 
     private static ParticleSystem Effect(Scene scene, Transform parent, string name, Color colour, int count, float speed)
@@ -210,16 +257,5 @@ public sealed class CharGadgetsLevel : ILevel
         p.SimulationSpace = ParticleSimulationSpace.World;
         p.MaxParticles = 48;
         return p;
-    }
-
-    private static void Interface(Scene scene)
-    {
-        Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
-        Transform ui = canvas.Transform;
-        Kit.UiLabel(scene, ui, "title", "GADGETS", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(1000, 160), 120, Color.White);
-        Kit.UiLabel(scene, ui, "hint1", "Drag the pink knob to bend the bead rope", new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(1040, 80),
-            44, Palette.UiInk, Fonts.NunitoBold);
-        Kit.UiLabel(scene, ui, "hint2", "Tap near the road to drop gel balls", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1040, 80),
-            48, Palette.UiInk, Fonts.NunitoBold);
     }
 }

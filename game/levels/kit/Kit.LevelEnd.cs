@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Flow;
@@ -45,6 +46,8 @@ public static partial class Kit
         }
 
         var end = root.AddComponent<LevelEnd>();
+        end.sound = root.AddComponent<SoundSource>();
+        end.sound.PlayOnAwake = false;
         end.goal = goalBox;
         end.goalText = goalText;
         end.progress = progress;

@@ -17,14 +17,35 @@ public class GadgetLevelTests
     }
 
     [Fact]
-    public void The_level_runs_300_frames_and_the_truck_knocks_the_bridge_down_run_after_run()
+    public void The_truck_waits_for_a_tap_then_knocks_the_planks_into_the_river_and_parks_again()
     {
         using SceneHarness h = Loaded();
         Transform bridge = h.Scene.Find("bridge")!.Transform;
-        Assert.True(h.RunUntil(() => bridge.GetChild(4).GameObject.Name == "B", 200));
-        h.Frames(300);
+        BridgeLoop loop = h.Scene.FindComponent<BridgeLoop>()!;
+        Vector3 parked = loop.truck.Position;
+        h.Frames(120);
+        Assert.Equal(parked, loop.truck.Position);
+        Assert.Equal("plank", bridge.GetChild(4).GameObject.Name);
+
+        Vector2 t = OnScreen(h, parked);
+        h.Tap(t.X, t.Y);
+        Assert.True(h.RunUntil(() => bridge.GetChild(4).GameObject.Name == "B", 120));
+        // The dropped planks land on the river under the bridge, out of the way of everything below.
+        h.Frames(40);
+        Assert.InRange(bridge.GetChild(0).Position.Y, 23.5f, 25.5f);
+        Assert.Equal("B", bridge.GetChild(0).GameObject.Name);
+        Assert.True(h.RunUntil(() => loop.runs == 1, 200));
+        Assert.True(loop.Parked);
+        Assert.Equal(parked.X, loop.truck.Position.X, 0.001f);
+        Assert.Equal("plank", bridge.GetChild(4).GameObject.Name);
+        // The middle plank's speed went to the log every frame, its fall included.
+        bool fell = false;
+        foreach (string line in h.Services.Log.Recent)
+            if (line.EndsWith("INFO -", StringComparison.Ordinal) is false && line.Contains("INFO -")) fell = true;
+        Assert.True(fell, "no fall speed logged");
+        h.Frames(60);
+        Assert.Equal(1, loop.runs);
         Assert.True(h.Scene.ErrorCount == 0, string.Join("\n", h.Services.Log.Recent));
-        Assert.True(h.Scene.FindComponent<BridgeLoop>()!.runs >= 2);
     }
 
     [Fact]
@@ -58,5 +79,13 @@ public class GadgetLevelTests
         h.Frames(300);
         Assert.Equal(0, h.Scene.Find("balls")!.Transform.ChildCount);   // cleared away
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_bot_runs_the_errand_and_wins_the_same_way_twice()
+    {
+        int first = CakeRun.Tests.Game.Levels.BotRun.Wins("chargadgets");
+        Assert.InRange(first, 60, 1200);
+        Assert.Equal(first, CakeRun.Tests.Game.Levels.BotRun.Wins("chargadgets"));
     }
 }

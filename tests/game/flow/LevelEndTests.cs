@@ -45,6 +45,7 @@ public class LevelEndTests
         Assert.Equal(1, EndLines(h, "win"));
         Assert.Equal(0, EndLines(h, "lose"));
         Assert.Equal(1, h.Services.Settings.GetInt("won.first"));
+        Assert.Equal(1, end.sound!.OneShotSerial); // the win tune, once
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class RunnerLevelTests
     {
         using SceneHarness h = Loaded();
         Assert.Equal("runner", h.Host.Levels[0].Name);
-        Assert.Equal("sandbox", h.Host.Levels[1].Name);
+        Assert.Equal("road", h.Host.Levels[1].Name);
         karakterkod k = Runner(h.Scene);
         Vector3 start = k.Transform.Position;
         h.Frames(599);

@@ -1,0 +1,77 @@
+using CakeRun.Engine;
+using CakeRun.Game.Cameras;
+using CakeRun.Game.Flow;
+using CakeRun.Game.Runner;
+
+namespace CakeRun.Game.Levels.Road;
+
+/// <summary>
+/// Keeps the road level's progress line (coins, crew, distance to the finish) and hands its end
+/// to the shared level end: a win when the boss falls or the finish is crossed, a loss when the
+/// runner falls through the bridge or the baker catches it. At the end the road is stopped for
+/// good and the camera rig stops where it is.
+/// </summary>
+public sealed class RoadEnd : Behaviour
+{
+    public enum Ending { Boss, Finish, Lost }
+
+    public const string Fell = "You fell through the bridge";
+    public const string Caught = "The baker caught you";
+
+    public LevelEnd shared;
+    public karakterkod runner;
+    public Treadmill treadmill;
+    public GameObject road;
+    public kamerafollow rig;
+    /// <summary>Where people and things that fell off the road go.</summary>
+    public GameObject fallen;
+
+    [NotCloned] private string _reason = Fell;
+    [NotCloned] private int _coins = -1, _crew = -1, _left = -1;
+
+    /// <summary>How the level ended (valid once it has).</summary>
+    public Ending How { get; private set; }
+
+    /// <summary>Coins collected so far (the runner starts its count at 1).</summary>
+    public int Coins => runner.coinsayısı - 1;
+
+    /// <summary>People running with the runner.</summary>
+    public int Crew => runner.Transform.Parent!.ChildCount - 3;
+
+    /// <summary>The level is lost for the reason given: the runner shows its lose screen, which ends the level.</summary>
+    public void Lose(string reason)
+    {
+        if (runner.oyunbittimi == 1) return;
+        _reason = reason;
+        runner.fonksiyon_oyunbitti_basarisiz();
+    }
+
+    /// <summary>An end screen has been shown.</summary>
+    public void Shown(Ending ending)
+    {
+        if (shared == null || shared.Ended) return;
+        How = ending;
+        treadmill.Stop();
+        rig.kameradonsunmu = 404;
+        string tally = $"{Coins} coins, a crew of {Crew}";
+        switch (ending)
+        {
+            case Ending.Boss: shared.Win("Boss knocked over! " + tally, Coins, false, "coins"); break;
+            case Ending.Finish: shared.Win("Over the finish line! " + tally, Coins, false, "coins"); break;
+            default: shared.Lose(_reason); break;
+        }
+    }
+
+    public override void Update()
+    {
+        if (shared == null || shared.Ended) return;
+        int coins = Coins, crew = Crew;
+        float toFinish = road.Transform.Position.X + RoadLevel.FinishAt - runner.Transform.Position.X;
+        int left = Math.Max(0, (int)MathF.Ceiling(toFinish / 20f)) * 10;
+        if (coins == _coins && crew == _crew && left == _left) return;
+        _coins = coins;
+        _crew = crew;
+        _left = left;
+        shared.SetProgress($"Coins {coins}   Crew {crew}   Finish {left} m");
+    }
+}
