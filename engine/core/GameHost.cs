@@ -90,6 +90,16 @@ public sealed class GameHost : IDisposable
         LevelLoaded?.Invoke(Scene);
     }
 
+    /// <summary>
+    /// Loads a level the player picked from the level menu, at once and at normal speed: whatever
+    /// the level left behind (a loss freezes time, a rush speeds it up) does not carry into the pick.
+    /// </summary>
+    public void LoadPickedLevel(int index)
+    {
+        Time.TimeScale = 1f;
+        LoadLevelNow(index);
+    }
+
     /// <summary>Replaces the scene with one built by build (test fixtures).</summary>
     public Scene LoadScene(string name, Action<Scene> build)
     {
