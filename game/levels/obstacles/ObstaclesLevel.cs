@@ -27,7 +27,7 @@ public sealed partial class ObstaclesLevel : ILevel
     public string Name => LevelName;
 
     /// <inheritdoc />
-    public string Description => "obstacle climb: hold to climb, move left and right to dodge";
+    public string Description => "obstacle climb: climb 100 m to the roof, holding to climb and moving left and right to dodge";
 
     /// <summary>Half the width of the shaft, to the towers' faces.</summary>
     private const float ShaftHalfWidth = 16f;
