@@ -6,10 +6,13 @@ public static class BenchRunner
     private static readonly Dictionary<string, Func<string[], int>> Benches = new()
     {
         ["frame"] = FrameBench.Run,
+        ["allocations"] = LevelsBench.Run,
         ["levels"] = LevelsBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
         ["runner"] = RunnerBench.Run,
+        ["headless"] = HeadlessBench.Run,
+        ["window"] = WindowBench.Run,
     };
 
     /// <summary>Runs the named benchmarks (all when none is named).</summary>
