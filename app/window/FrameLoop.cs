@@ -228,9 +228,9 @@ public sealed class FrameLoop
         switch (choice.Kind)
         {
             case MenuChoiceKind.Level:
-                CloseMenu();
+                CloseMenu(picked: true);
                 Recorder?.RecordLevel(_host.Time.FrameCount + 1, _host.Levels[choice.Level].Name);
-                _host.LoadLevelNow(choice.Level);
+                _host.LoadPickedLevel(choice.Level);
                 _host.RunFrame(0f);
                 Tape?.Record(_host);
                 return;
@@ -287,12 +287,12 @@ public sealed class FrameLoop
     }
 
     // The game missed what happened while the menu was up: it lets go of everything it held.
-    private void CloseMenu()
+    private void CloseMenu(bool picked = false)
     {
         _menu.IsOpen = false;
         _menuEvents.Clear();
         _host.Input.ReleaseAll(_menuEvents);
-        _input.Restart(_menuEvents);
+        _input.Restart(_menuEvents, picked);
     }
 
     private void DrawOnTop()
