@@ -6,16 +6,19 @@ public static class BenchRunner
     private static readonly Dictionary<string, Func<string[], int>> Benches = new()
     {
         ["frame"] = FrameBench.Run,
+        ["allocations"] = LevelsBench.Run,
         ["levels"] = LevelsBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["reload"] = ReloadBench.Run,
         ["render"] = RenderBench.Run,
         ["runner"] = RunnerBench.Run,
+        ["headless"] = HeadlessBench.Run,
+        ["window"] = WindowBench.Run,
         ["soak"] = SoakBench.Run,
     };
 
     // Minutes long: run only when named.
-    private static readonly HashSet<string> Long = ["reload", "soak"];
+    private static readonly HashSet<string> Long = ["reload", "soak", "window"];
 
     /// <summary>Runs the named benchmarks (all the short ones when none is named).</summary>
     public static int Run(string[] args)
