@@ -22,6 +22,8 @@ public sealed class WindowInput : IInputSource
     private readonly int[] _touchIds = new int[MaxPointers];
     private readonly Vector2[] _touchPos = new Vector2[MaxPointers];
     private bool _leftHeld, _rightHeld;
+    // The press that picked a level in the menu is still held: it belongs to the menu, not the level.
+    private bool _swallowLeft;
     private Vector2 _lastPos;
 
     /// <summary>An input with nothing held.</summary>
@@ -63,6 +65,13 @@ public sealed class WindowInput : IInputSource
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // A press that ended within the poll shows only in the latch.
         bool pressed = ClickLatch.TakePress(MouseButton.Left);
+        if (_swallowLeft)
+        {
+            // Nothing of that press reaches the game; its release ends it.
+            if (down && !pressed) return;
+            _swallowLeft = false;
+            if (!pressed) return;
+        }
         if (_leftHeld && pressed && down)
         {
             // Released and pressed again within one poll.
@@ -197,11 +206,14 @@ public sealed class WindowInput : IInputSource
 
     /// <summary>
     /// Starts afresh after the menu: drops what was collected and what is held, then queues
-    /// first (the game's releases), so a button still down reaches the game as a new press.
+    /// first (the game's releases), so a button still down reaches the game as a new press;
+    /// unless the menu closed because that press picked a level (picked): then the level never
+    /// sees that press, and the player's first tap in it is the next one.
     /// </summary>
-    public void Restart(List<InputEvent> first)
+    public void Restart(List<InputEvent> first, bool picked = false)
     {
         _pending.Clear();
+        _swallowLeft = picked && Raylib.IsMouseButtonDown(MouseButton.Left);
         _leftHeld = _rightHeld = false;
         Array.Clear(_keyHeld);
         Array.Fill(_touchIds, -1);

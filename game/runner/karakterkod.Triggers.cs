@@ -254,16 +254,18 @@ public sealed partial class karakterkod
     }
 
     /// <summary>
-    /// A good pick-up raises the balance, joins the top of the tower and sparkles. Every net fifth
-    /// good one (the balance reaching 5, 10, 15, …) raises the status tier one step, up to the top
-    /// tier, after the same 0.1 s pause as a drop.
+    /// A good pick-up raises the balance, joins the top of the tower and sparkles. The tier follows
+    /// the balance: a bad pick-up drops it as the balance comes down onto 5, 10, 15 or 20, so a good
+    /// one raises it as the balance goes up past them (to 6, 11, 16, 21), after the same 0.1 s pause
+    /// as a drop. Tier and balance then agree whatever the order of pick-ups (tier = (balance − 1)
+    /// / 5, between the first and the top tier), and going back and forth over a step gains nothing.
     /// </summary>
     private IEnumerator iyialındı(GameObject o)
     {
         sayımız++;
         o.GetComponent<Animator>()!.Enabled = false;
         durumçubuğu();
-        bool climbs = sayımız > 0 && sayımız % BalanceStep == 0;
+        bool climbs = sayımız > BalanceStep && (sayımız - 1) % BalanceStep == 0;
 
         yield return Pause;
 

@@ -19,6 +19,8 @@ public sealed class DotsBot : Behaviour, IAutoplayBot
     public DotsRounds rounds;
     /// <summary>Frames between the lifting tap and the swapping tap.</summary>
     public int liftFrames = 12;
+    /// <summary>Frames the bot waits after a swap before it looks at the crossings again.</summary>
+    public int settle = 6;
 
     [NotCloned] private readonly BotFinger _finger = new();
     [NotCloned] private int _wait, _second = -1;
@@ -28,13 +30,19 @@ public sealed class DotsBot : Behaviour, IAutoplayBot
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
         if (_finger.Settle(events) || rounds == null || rounds.end.Ended || rounds.Pausing) return;
+        puzzledotkod puzzle = rounds.Puzzle;
+        if (puzzle.animasyonbaslasınmı == 1)
+        {
+            // The crossings are known again a few frames after the swap, once the boxes have been laid anew.
+            _wait = settle;
+            return;
+        }
         if (_wait > 0)
         {
             _wait--;
             return;
         }
-        puzzledotkod puzzle = rounds.Puzzle;
-        if (puzzle.animasyonbaslasınmı == 1 || puzzle.birkez == 1) return;
+        if (puzzle.birkez == 1) return;
         Transform dots = puzzle.topsepeti.Transform;
         if (_second >= 0)
         {

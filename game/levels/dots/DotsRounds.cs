@@ -53,6 +53,12 @@ public sealed class DotsRounds : Behaviour
         {
             _solvedAt = Time.TimeSinceLevelLoad;
             Untappable(puzzle);
+            // A tap in the very frame the lines came apart has just lifted a dot: it is set back on its place.
+            if (puzzle.yukarıkaldıralımmı == 1)
+            {
+                puzzle.yukarıkaldıralımmı = 0;
+                puzzle.ilkyerinolduguobje.Transform.LocalPosition = puzzle.ücüncününyeri;
+            }
             banner.SetActive(true);
         }
         if (Time.TimeSinceLevelLoad - _solvedAt < pause) return;

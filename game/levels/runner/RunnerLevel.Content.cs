@@ -75,6 +75,15 @@ public sealed partial class RunnerLevel
     private const float ConfettiAt = 6290f;
     private const float FinishLine = 6320f;
 
+    /// <summary>
+    /// Where the turn detectors that move the camera rig stand, as shares of the bend: the rig starts
+    /// gliding and turning (state 1) past the bend's middle, when the runner's bearing from the trailing
+    /// camera starts to swing, goes on at three quarters (state 3) and settles behind the runner
+    /// (state 2, then 66) a little way down the second straight; earlier, the camera turns ahead of
+    /// the runner and loses it.
+    /// </summary>
+    private static readonly float[] TurnCam = { 0.6f, 0.8f, 1.3f };
+
     private static void BuildContent(Pieces p)
     {
         Scene scene = p.Scene;
@@ -118,11 +127,11 @@ public sealed partial class RunnerLevel
         // The turn: the crowd is swung round in steps of 18° as the runner goes through the bend,
         // the camera starts turning at its first step and settles behind the runner at its end.
         float bend = Path.TurnLength;
-        k.sagarotatele18 = Detector("sagarotatele18", Path.TurnStart + 1f);
+        k.sagarotatele18 = Detector("sagarotatele18", Path.TurnStart + bend * TurnCam[0]);
         k.sagarotatele36 = Detector("sagarotatele36", Path.TurnStart + bend * 0.25f);
-        k.sagarotatele54 = Detector("sagarotatele54", Path.TurnStart + bend * 0.5f);
+        k.sagarotatele54 = Detector("sagarotatele54", Path.TurnStart + bend * TurnCam[1]);
         k.sagarotatele72 = Detector("sagarotatele72", Path.TurnStart + bend * 0.75f);
-        k.sagarotatele = Detector("sagarotatele", Path.TurnEnd);
+        k.sagarotatele = Detector("sagarotatele", Path.TurnStart + bend * TurnCam[2]);
         k.thekup2 = Detector("thekup2", RunningSoundAgain);
         k.driftdedektorbitti = Detector("driftdedektorbitti", DriftEnd);
         k.objefinito = Detector("objefinito", TimeRampStart);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Effects;
 using CakeRun.Engine.Rendering;
+using CakeRun.Engine.UI;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Levels.Kit;
 using CakeRun.Game.Runner;
@@ -112,10 +113,28 @@ public sealed partial class RunnerLevel
         // The gold burst goes off over the runner's head, wherever the run ended.
         ParticleSystem gold = RewardKit.GoldBurst(scene, k.takipedecekolan.Transform, new Vector3(0f, 14f, 0f), 8f);
         flow.particalaltın = gold;
+        ClaimBurstOnScreen(scene, p.Ui.Win, gold);
 
         konfetikodu cheer = RewardKit.Confetti(scene, stage.Transform, new Vector3(0, 6f, 0), 12f);
         WinScreenCues cues = p.Ui.Win.AddComponent<WinScreenCues>();
         cues.flow = flow;
         cues.confetti = cheer;
+    }
+
+    /// <summary>Gold pieces on the win panel that burst out of the claim button when the world's gold burst starts.</summary>
+    private static void ClaimBurstOnScreen(Scene scene, GameObject win, ParticleSystem gold)
+    {
+        Transform panel = win.Transform.GetChild(0);
+        var pieces = new RectTransform[28];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = Kit.UiBox(scene, panel, "altınparça", new Vector2(0.5f, 0f), ClaimAt, new Vector2(30f, 30f), i % 3 == 0 ? Palette.GoldDark : Palette.Gold);
+            pieces[i].GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            pieces[i].GameObject.SetActive(false);
+        }
+        ClaimBurst burst = win.AddComponent<ClaimBurst>();
+        burst.gold = gold;
+        burst.pieces = pieces;
+        burst.from = ClaimAt;
     }
 }

@@ -46,8 +46,12 @@ public sealed partial class RunnerLevel
     private const float RigHeight = 41f;
     private const float RigGrandparentZ = 12f;
     private const float RigCameraZ = 0f;
-    private const float CameraPitch = 17f;
-    private const float CameraFieldOfView = 46f;
+    /// <summary>The eye rides this much above the rig's own height and looks down steeply, over the crowd's heads.</summary>
+    private const float RigCameraLift = 16f;
+    private const float CameraPitch = 27f;
+    private const float CameraFieldOfView = 48f;
+    /// <summary>Nothing comes nearer the eye than this: a far near plane keeps the road's flat stripes from flickering.</summary>
+    private const float CameraNear = 4f;
 
     private static karakterkod BuildRunner(Scene scene, Interface ui, int startCrowd)
     {
@@ -107,7 +111,7 @@ public sealed partial class RunnerLevel
 
         // Snapped onto the runner's feet every step: a soft shadow, the level label and the status badge.
         GameObject marker = Kit.Empty(scene, "takipedecekolan", null, Path.Start);
-        Kit.Part(scene, "shadow", marker.Transform, Primitives.Cylinder, Palette.Shadow, new Vector3(0, 0.02f, 0), new Vector3(7, 0.01f, 6));
+        Kit.Part(scene, "shadow", marker.Transform, Primitives.Cylinder, Palette.Shadow, new Vector3(0, 0.3f, 0), new Vector3(7, 0.01f, 6));
         GameObject label = Kit.Empty(scene, "txtlevel", marker.Transform, new Vector3(0, LabelHeight, 0));
         TextMesh levelText = label.AddComponent<TextMesh>();
         levelText.Font = Fonts.Lilita;
@@ -116,12 +120,16 @@ public sealed partial class RunnerLevel
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;
         k.txtlevel = levelText;
-        StatusBadge(scene, marker.Transform, k);
+        Transform badge = StatusBadge(scene, marker.Transform, k);
 
         GameObject target = Kit.Empty(scene, "followthis", null, Path.At(TargetLead, 0f));
         k.followthis = target;
         k.objeplayergibi = Kit.Empty(scene, "objeplayergibi", null, Path.Start + new Vector3(0, 240, 0));
         k.kamera = CameraRig(scene, me);
+        // Added after the rig, so the labels are placed once the camera has moved.
+        TowerLabels labels = marker.AddComponent<TowerLabels>();
+        labels.labels = new[] { label.Transform, badge };
+        labels.heights = new[] { LabelHeight, StatusHeight };
 
         k.winkanvas = ui.Win;
         k.losekanvas = ui.Lose;
@@ -145,7 +153,7 @@ public sealed partial class RunnerLevel
     }
 
     /// <summary>The status tier shown over the runner: label, back and face badges and the progress bar (child 0 of the back).</summary>
-    private static void StatusBadge(Scene scene, Transform marker, karakterkod k)
+    private static Transform StatusBadge(Scene scene, Transform marker, karakterkod k)
     {
         Transform badge = Kit.Empty(scene, "durum", marker, new Vector3(0, StatusHeight, 0)).Transform;
         GameObject label = Kit.Empty(scene, "txtfakirlik", badge, new Vector3(0, 2.6f, 0));
@@ -165,6 +173,7 @@ public sealed partial class RunnerLevel
         bar.AddComponent<StatusBarSign>().fill = fill;
         k.sp1 = back;
         k.sp2 = Kit.Badge(scene, badge, "sp2", new Vector3(-8.2f, 0, -0.05f), new Vector2(2.4f, 2.4f), StatusTiers.FaceTint(0));
+        return badge;
     }
 
     /// <summary>
@@ -207,8 +216,10 @@ public sealed partial class RunnerLevel
         GameObject rig = Kit.Empty(scene, "kamerarig", null, Path.Start + new Vector3(0, RigHeight, -180f + 9f * offset));
         GameObject grandparent = Kit.Empty(scene, "kameraeksen", rig.Transform, new Vector3(0, 0, RigGrandparentZ));
         GameObject parent = Kit.Empty(scene, "kamerakol", grandparent.Transform);
-        GameObject cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 0, RigCameraZ), new Vector3(CameraPitch, 0, 0),
-            CameraFieldOfView, Palette.Sky, 2200f, parent.Transform).GameObject;
+        Camera eye = Kit.MainCamera(scene, "kamera", new Vector3(0, RigCameraLift, RigCameraZ), new Vector3(CameraPitch, 0, 0),
+            CameraFieldOfView, Palette.Sky, 2200f, parent.Transform);
+        eye.NearClipPlane = CameraNear;
+        GameObject cam = eye.GameObject;
         kamerafollow follow = cam.AddComponent<kamerafollow>();
         follow.player = runner;
         follow.kameradonsunmu = 0;

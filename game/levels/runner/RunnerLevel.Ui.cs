@@ -25,18 +25,18 @@ public sealed partial class RunnerLevel
         root.AddComponent<Canvas>();
         Transform ui = root.Transform;
 
-        // 0: the coin counter.
-        RectTransform coinPanel = Kit.UiBox(scene, ui, "coinpanel", TopRight, new Vector2(-190, -110), new Vector2(300, 110), Palette.UiPanel);
+        // 0: the coin counter, under the level bar on the right (the shared goal and progress lines run along the top).
+        RectTransform coinPanel = Kit.UiBox(scene, ui, "coinpanel", TopRight, new Vector2(-170, -440), new Vector2(260, 100), Palette.UiPanel);
         coinPanel.GameObject.AddComponent<scriptkanvassfösdlf>();
-        Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(70, 70), Palette.Gold);
-        Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(35, 0), new Vector2(200, 100), 70, Palette.UiInk);
+        Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(64, 64), Palette.Gold);
+        Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(180, 90), 64, Palette.UiInk);
 
         // 1, 2: the strips along the top and the bottom edge that the counters and hints line up in.
         Kit.UiBox(scene, ui, "topbar", Top, new Vector2(0, -150), new Vector2(1080, 300));
         Kit.UiBox(scene, ui, "bottombar", Bottom, new Vector2(0, 120), new Vector2(1080, 240));
 
         // 3: the level bar.
-        RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(0, -300), new Vector2(700, 130));
+        RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(0, -290), new Vector2(700, 130));
         Transform bar = Kit.UiFill(scene, progress.Transform, "levelbar").Transform;
         Badge(scene, bar, "current", new Vector2(-290, 0), Palette.UiOrange);
         RectTransform fill = Kit.UiBox(scene, bar, "bar", Middle, Vector2.Zero, new Vector2(440, 40), Palette.UiBarBack);
@@ -70,6 +70,9 @@ public sealed partial class RunnerLevel
         Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(120, 120), 70, Color.White);
     }
 
+    /// <summary>Where the claim button sits on the win panel (reference pixels from its bottom middle).</summary>
+    private static readonly Vector2 ClaimAt = new(0f, 200f);
+
     private sealed record WinParts(GameObject Screen, GameObject Arrow, GameObject Row, Text Bonus, Button Claim, GameObject Next);
 
     /// <summary>
@@ -88,7 +91,7 @@ public sealed partial class RunnerLevel
         Kit.UiBox(scene, total.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 70), Palette.Gold);
         Text bonus = Kit.UiLabel(scene, total.Transform, "txtbonuslupuan", "1", Middle, new Vector2(40, 0), new Vector2(300, 100), 76, Palette.UiInk);
 
-        Button claim = RewardKit.ClaimButton(scene, panel.Transform, flowObject, new Vector2(0, 200));
+        Button claim = RewardKit.ClaimButton(scene, panel.Transform, flowObject, ClaimAt);
 
         Button next = Kit.UiButton(scene, panel.Transform, "btnpassed", "NO THANKS", Bottom, new Vector2(0, 70), new Vector2(380, 90), Palette.UiBarBack);
         next.GameObject.AddComponent<btnlevelpassed>();

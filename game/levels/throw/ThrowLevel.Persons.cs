@@ -10,6 +10,8 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 public sealed partial class ThrowLevel
 {
+    /// <summary>Thrown persons are a little larger than the kit's, so they read on the far meadow.</summary>
+    private const float ThrownScale = 1.25f;
     /// <summary>Height of a kit person.</summary>
     private const float PersonHeight = 10f;
     /// <summary>
@@ -47,6 +49,7 @@ public sealed partial class ThrowLevel
     private static yıkımkodu ThrowPerson(Scene scene, Transform? parent, Vector3 localPosition, Field field, string name)
     {
         GameObject p = Kit.Person(scene, parent, "y", localPosition, 0f, name);
+        p.Transform.LocalScale = new Vector3(ThrownScale);
         GameObject sensor = Kit.Empty(scene, "sensor", p.Transform);
         var sensorBox = sensor.AddComponent<BoxCollider>();
         sensorBox.Center = FeetCentre;

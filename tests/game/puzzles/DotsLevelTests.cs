@@ -81,6 +81,8 @@ public class DotsLevelTests
         h.Frames(2);
         Assert.True(rounds.banner.ActiveSelf);
         puzzledotkod first = rounds.Puzzle;
+        for (int i = 0; i < first.topsepeti.Transform.ChildCount; i++)
+            Assert.Equal(0f, first.topsepeti.Transform.GetChild(i).LocalPosition.Z, 0.02f);
         int taps = first.tıklamasayısı;
         TapOn(h, first.topsepeti.Transform.GetChild(0));
         Assert.Equal(taps, first.tıklamasayısı);
@@ -91,5 +93,38 @@ public class DotsLevelTests
         Assert.True(rounds.Puzzle.carpısmasayısı > 0);
         Assert.Equal(0, rounds.Puzzle.birkez);
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void A_tap_in_the_frame_the_lines_come_apart_leaves_no_dot_lifted()
+    {
+        using SceneHarness h = SceneHarness.Level("dots", seed: 0);
+        DotsRounds rounds = Rounds(h);
+        puzzledotkod p = rounds.Puzzle;
+        // Find the one swap that untangles the first puzzle, make it, and press on a dot as the swap ends.
+        DotsBot bot = h.Scene.FindComponent<DotsBot>()!;
+        var events = new List<CakeRun.Engine.Input.InputEvent>();
+        Assert.True(h.RunUntil(() =>
+        {
+            events.Clear();
+            bot.Play(0, h.Host.Input.ScreenSize, events);
+            foreach (var e in events) h.Send(e);
+            return p.animasyonbaslasınmı == 1;
+        }, 200));
+        h.RunUntil(() => p.animasyonbaslasınmı == 0, 300);
+        Transform other = p.topsepeti.Transform.GetChild(0);
+        for (int f = 0; f < 6 && p.birkez == 0; f++)
+        {
+            TapOn(h, other);
+            if (p.birkez == 1) break;
+            // Not yet: that tap lifted a dot, so put it back with a second tap on it.
+            TapOn(h, other);
+            h.RunUntil(() => p.animasyonbaslasınmı == 0, 300);
+        }
+        h.Frames(2);
+        Assert.Equal(1, p.birkez);
+        Assert.Equal(0, p.yukarıkaldıralımmı);
+        for (int i = 0; i < p.topsepeti.Transform.ChildCount; i++)
+            Assert.Equal(0f, p.topsepeti.Transform.GetChild(i).LocalPosition.Z, 0.02f);
     }
 }

@@ -305,22 +305,24 @@ public class TriggerTests
     }
 
     /// <summary>
-    /// The tier rule: good pick-ups raise the balance; one that brings it to 5, 10, 15 or 20
-    /// climbs a tier (up to the top); a bad one that brings it to a non-zero multiple of 5 drops
-    /// one (never below the first).
+    /// The tier rule: a bad pick-up that brings the balance down onto a non-zero multiple of 5
+    /// drops a tier (never below the first); a good one that takes it up past one (to 6, 11, 16,
+    /// 21) climbs one (up to the top). Going back and forth over a step gains nothing.
     /// </summary>
     [Theory]
-    [InlineData("++++", 0, 0.9f)]
-    [InlineData("+++++", 1, 0.1f)]
-    [InlineData("++++++++++", 2, 0.1f)]
-    [InlineData("+++++++++++++++++++++++++", 4, 0.1f)]   // 25: the top tier holds
-    [InlineData("+++++-", 1, 0.9f)]                      // back to 4: no drop
+    [InlineData("+++++", 0, 0.1f)]
+    [InlineData("++++++", 1, 0.3f)]
+    [InlineData("+++++++++++", 2, 0.3f)]
+    [InlineData("+++++++++++++++++++++", 4, 0.3f)]       // 21: the top tier
+    [InlineData("+++++++++++++++++++++++++", 4, 0.1f)]   // 25: it holds
     [InlineData("++++++-", 0, 0.1f)]                     // down to 5 from above: a drop
-    [InlineData("+++++-----+", 1, 0.3f)]                 // through 0 and back: no climb at 1
+    [InlineData("+++++-+-+-+", 0, 0.1f)]                 // 4 and 5 over and over: no climb
+    [InlineData("++++++-+-+-+", 1, 0.3f)]                // 5 and 6 over and over: one tier, no more
+    [InlineData("++++++-----+", 0, 0.5f)]                // down past 5 and back up to 2: still the first tier
     [InlineData("-----+++++", 0, -0.1f)]                 // from −5 back to 0: nothing to climb
     [InlineData("----------+", 0, -0.7f)]
     [InlineData("------+", 0, 0.1f)]                     // a good one up to −5 climbs nothing
-    public void The_status_tier_climbs_with_every_fifth_net_good_pick_up(string picks, int tier, float bar)
+    public void The_status_tier_follows_the_balance_of_pick_ups(string picks, int tier, float bar)
     {
         var (h, f) = Started();
         using var _ = h;
@@ -332,6 +334,26 @@ public class TriggerTests
         }
         AssertTier(f, tier);
         Assert.Equal(bar, f.BarX, 4);
+    }
+
+    [Fact]
+    public void Whatever_the_order_of_pick_ups_one_balance_shows_one_tier()
+    {
+        var (h, f) = Started();
+        using var _ = h;
+        GameObject bomb = f.BadPickUp(Away);
+        var random = new Random(7);
+        int balance = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            // A walk over balances 0 to 25, the range a level's cupcakes allow.
+            bool good = balance == 0 || (balance < 25 && random.Next(2) == 0);
+            f.Enter(good ? f.GoodPickUp(Away) : bomb);
+            AfterPause(h);
+            balance += good ? 1 : -1;
+            Assert.Equal(balance, f.runner.sayımız);
+            Assert.Equal(Math.Clamp((balance - 1) / 5, 0, 4), f.runner.kacıncıchildız);
+        }
     }
 
     private static void ShowTier(TriggerFixture f, int tier)
