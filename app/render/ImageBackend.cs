@@ -10,8 +10,8 @@ namespace CakeRun.App.Render;
 /// The full-screen effects' images and blits on the GPU: images are framebuffers with a colour
 /// texture of the image's format and a depth texture; a blit draws the source over the whole
 /// destination, through the pass of the material's shader when one is given. Effect shaders are
-/// fragment programs in assets/shaders named after the shader ("Hidden/Bloom" → Hidden_Bloom.0.fs
-/// for pass 0, or Hidden_Bloom.fs for every pass); a pass whose source holds the line
+/// fragment programs in assets/shaders named after the shader ("bloom" → bloom.0.fs
+/// for pass 0, or bloom.fs for every pass); a pass whose source holds the line
 /// "// blend add" adds onto the destination instead of replacing it. Shaders read the source as
 /// texture0, the material's floats, vectors and vector arrays as uniforms of the same names, its
 /// off-screen images as samplers, and what the backend adds: _TexelSize (of the source),

@@ -388,7 +388,7 @@ public sealed partial class SceneRenderer
     {
         if (mat == null) return true;
         string s = mat.Shader;
-        return !(s.StartsWith("Unlit", StringComparison.Ordinal) || s == ShaderNames.Sprite || s == ShaderNames.Particle);
+        return !(s.StartsWith("unlit", StringComparison.Ordinal) || s == ShaderNames.Sprite || s == ShaderNames.Particle);
     }
 
     private static uint Pack(EngineColor c) => (uint)Byte(c.R) | (uint)Byte(c.G) << 8 | (uint)Byte(c.B) << 16 | (uint)Byte(c.A) << 24;

@@ -84,6 +84,20 @@ public sealed class FrameLoop
 
     private bool GameRunning => _host.LevelIndex >= 0;
 
+    /// <summary>Frames after which the window counts its frames as steady, for the allocation figure logged on exit.</summary>
+    public const int SteadyAfterFrames = 120;
+
+    private long _steadyBytes;
+
+    // What the steady frames allocated, logged once the loop ends (the window benchmark reads it).
+    private void LogSteadyAllocation()
+    {
+        long frames = _frame - SteadyAfterFrames;
+        if (frames <= 0) return;
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - _steadyBytes) / (double)frames;
+        _host.Services.Log.Info($"steady frames allocated {perFrame:F0} bytes a frame over {frames} frames");
+    }
+
     // How long the player waited for the first picture, counted from the process's start.
     private void FirstFrameShown()
     {
@@ -125,11 +139,13 @@ public sealed class FrameLoop
             long end = Stopwatch.GetTimestamp();
             FrameTimes?.Write(start, end, _renderer.Stats.Triangles);
             if (_frame == 0) FirstFrameShown();
+            if (_frame == SteadyAfterFrames) _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
             double work = DebugOverlay.Ms(start, end);
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;
             next = Wait(next + frameTicks);
         }
+        LogSteadyAllocation();
     }
 
     // Waits for the frame's start time, polling the window's events about every millisecond so

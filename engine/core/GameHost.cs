@@ -82,13 +82,19 @@ public sealed class GameHost : IDisposable
     public void LoadLevelNow(int index)
     {
         ILevel level = Levels[index];
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Scene.Unload();
         Scene = new Scene(this, level.Name);
         LevelIndex = index;
         Time.LevelLoadedAt = Time.TimeExact;
         level.Build(Scene);
         LevelLoaded?.Invoke(Scene);
+        LastLoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Services.Log.Info($"level {level.Name} loaded in {LastLoadMilliseconds:F1} ms");
     }
+
+    /// <summary>How long the last level load took (the old scene let go, the new one built), in milliseconds.</summary>
+    public double LastLoadMilliseconds { get; private set; }
 
     /// <summary>
     /// Loads a level the player picked from the level menu, at once and at normal speed: whatever

@@ -22,9 +22,7 @@ public sealed partial class PhysicsWorld
             Vector3 p = t.Position;
             Quaternion q = t.Rotation;
             rb.SeenVersion = t.Version;
-            RigidBody body = rb.Body!;
-            if ((Vector3)body.Position != p) body.Position = p;
-            if ((Quaternion)body.Orientation != q) body.Orientation = q;
+            Place(rb.Body!, p, q);
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -50,12 +48,27 @@ public sealed partial class PhysicsWorld
         if (owner == null)
         {
             if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { Rebuild(c); return; }
-            RigidBody body = c.StaticBody!;
-            if ((Vector3)body.Position != p) body.Position = p;
-            if ((Quaternion)body.Orientation != q) body.Orientation = q;
+            Place(c.StaticBody!, p, q);
             return;
         }
         if (!RelativePose(c, owner).Near(c.BuiltPose)) Rebuild(c);
+    }
+
+    /// <summary>
+    /// Moves a body to a placement. Each of Jitter2's position and orientation setters refits
+    /// the body's shapes in the broad-phase tree; when both change, the position is written
+    /// straight into the body's data and only the orientation's setter refits (once).
+    /// </summary>
+    private static void Place(RigidBody body, Vector3 p, Quaternion q)
+    {
+        bool moved = (Vector3)body.Position != p, turned = (Quaternion)body.Orientation != q;
+        if (moved && turned)
+        {
+            body.Data.Position = p;
+            body.Orientation = q;
+        }
+        else if (moved) body.Position = p;
+        else if (turned) body.Orientation = q;
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public sealed partial class Material
     /// <summary>The name; game code reads colour letters from it ("y", "y (Instance)").</summary>
     public string Name { get; set; }
 
-    /// <summary>The shader name ("Standard", "Unlit/Color", "Sprites/Default", ...).</summary>
+    /// <summary>The shader name ("Standard", "unlit-color", "sprite", ...).</summary>
     public string Shader
     {
         get => _shader;

@@ -94,7 +94,7 @@ public abstract class Renderer : Component, ILiveListItem
         if (_materials.Length == 0)
         {
             // A renderer without a material draws the default one; asking for its own gives a copy of that.
-            _materials = new[] { new Material(ShaderNames.Standard, "Default-Material") };
+            _materials = new[] { new Material(ShaderNames.Standard, "default") };
         }
         Material m = _materials[index];
         if (ReferenceEquals(m.InstanceOwner, this)) return m;

@@ -6,13 +6,13 @@ public static class ShaderNames
     /// <summary>Lit, coloured, optionally textured and emissive: the default for meshes.</summary>
     public const string Standard = "Standard";
     /// <summary>A flat colour, no lighting.</summary>
-    public const string UnlitColor = "Unlit/Color";
+    public const string UnlitColor = "unlit-color";
     /// <summary>A texture, no lighting.</summary>
-    public const string UnlitTexture = "Unlit/Texture";
+    public const string UnlitTexture = "unlit-texture";
     /// <summary>Sprites and UI images: texture × colour, alpha blended.</summary>
-    public const string Sprite = "Sprites/Default";
+    public const string Sprite = "sprite";
     /// <summary>Particles: texture × colour, additive-free alpha blending, unlit.</summary>
-    public const string Particle = "Particles/Unlit";
+    public const string Particle = "particle";
 
     /// <summary>Main colour property.</summary>
     public const string ColorProperty = "_Color";

@@ -15,7 +15,7 @@ public sealed class BloomEffect : Behaviour, IImageEffect
     public const int ApplyBloomPass = 3;
     public const int DebugBloomPass = 4;
 
-    public string bloomShader = "Hidden/Bloom";
+    public string bloomShader = "bloom";
     public float intensity = 1f;
     public int iterations = 4;
     public float threshold = 1f;

@@ -12,7 +12,7 @@ public sealed class DeferredFogEffect : Behaviour, IImageEffect
 {
     private static readonly Rect WholeViewport = new(0f, 0f, 1f, 1f);
 
-    public string deferredFog = "Hidden/DeferredFog";
+    public string deferredFog = "deferred-fog";
 
     [NotCloned] private Material? fogMaterial;
     [NotCloned] private Camera? deferredCamera;

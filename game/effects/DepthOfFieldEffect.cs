@@ -18,7 +18,7 @@ public sealed class DepthOfFieldEffect : Behaviour, IImageEffect
     public float focusDistance = 10f;
     public float focusRange = 3f;
     public float bokehRadius = 4f;
-    public string dofShader = "Hidden/DepthOfField";
+    public string dofShader = "depth-of-field";
 
     [NotCloned] private Material? dofMaterial;
 

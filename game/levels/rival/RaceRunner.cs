@@ -98,7 +98,10 @@ public sealed class RaceRunner : Behaviour
 
     private void Fall(GameObject obstacle)
     {
+        // The ride it falls off lies on its side (a skateboard stays on its wheels).
+        Transform? fallen = _ride;
         DropRide();
+        if (fallen != null && fallen.Parent != null && fallen.GameObject.Name != "kaykay") fallen.LocalEulerAngles = new Vector3(0f, 0f, 85f);
         // Back out of the obstacle's box, so the racer stands in front of it, not inside.
         float depth = obstacle.GetComponent<BoxCollider>() is { } box ? box.Size.Z * obstacle.Transform.LossyScale.Z : 0f;
         float half = GetComponent<BoxCollider>() is { } own ? own.Size.Z / 2f : 0f;

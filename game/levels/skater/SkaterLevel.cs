@@ -25,7 +25,7 @@ public sealed class SkaterLevel : ILevel
     public string Description => "skater: hold to turn, cross your own trail to claim the loop's tiles; claim the rink against the clock";
 
     /// <summary>Tiles to claim, and the seconds to do it in from the first press.</summary>
-    public const int Goal = 80;
+    public const int Goal = 70;
     public const float TimeLimit = 120f;
 
     /// <summary>Tiles across (x) and along (z); each is one unit square.</summary>

@@ -163,8 +163,9 @@ public sealed partial class UtilitiesLevel
     {
         const float width = 2.2f, height = 1.2f;
         Vector3 corner = new(-3.6f, 1.0f, 1.2f);
+        // The posts stand up to the board's lower edge.
         foreach (float x in new[] { 0.2f, width - 0.2f })
-            Kit.Kit.Block(scene, "post", world, Palette.Wood, corner + new Vector3(x, -0.5f, 0.06f), new Vector3(0.12f, 1.0f + height * 0.5f, 0.12f));
+            Kit.Kit.Block(scene, "post", world, Palette.Wood, corner + new Vector3(x, -corner.Y / 2f, 0.06f), new Vector3(0.12f, corner.Y, 0.12f));
         GameObject board = Kit.Kit.Empty(scene, "sign board", world, corner);
         QuadCreator quad = board.AddComponent<QuadCreator>();
         quad.width = width;
@@ -181,6 +182,7 @@ public sealed partial class UtilitiesLevel
         text.CharacterSize = 0.36f;
         text.Color = Palette.KerbRed;
         text.Font = Fonts.Default;
+        text.Bold = true;
     }
 
     /// <summary>The picture frame on the camera, fitted to the view by the display bounds.</summary>

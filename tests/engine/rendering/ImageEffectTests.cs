@@ -8,7 +8,7 @@ public class ImageEffectTests
     /// <summary>A two-pass blur: source → half-size temporary → destination.</summary>
     private sealed class Blur : Behaviour, IImageEffect
     {
-        public Material material = new("Hidden/Blur", "blur");
+        public Material material = new("blur", "blur");
 
         public void OnRenderImage(RenderImage source, RenderImage destination, ImageEffectContext context)
         {

@@ -8,7 +8,7 @@ public class MaterialEffectValuesTests
     [Fact]
     public void Vector_arrays_are_copied_in_and_copies_of_the_material_get_their_own()
     {
-        var m = new Material("Hidden/Fog");
+        var m = new Material("fog");
         var corners = new[] { Vector4.One, Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ };
         int version = m.Version;
         m.SetVectorArray("_FrustumCorners", corners);
@@ -31,7 +31,7 @@ public class MaterialEffectValuesTests
     [Fact]
     public void Off_screen_images_are_texture_values_that_copies_share()
     {
-        var m = new Material("Hidden/Bloom");
+        var m = new Material("bloom");
         var image = new RenderImage(8, 4, ImageFormat.RHalf);
         m.SetTexture("_CoCTex", image);
 
@@ -48,7 +48,7 @@ public class MaterialEffectValuesTests
     [Fact]
     public void Value_views_walk_what_was_set_and_are_empty_when_nothing_was()
     {
-        var m = new Material("Hidden/Fog");
+        var m = new Material("fog");
         Assert.Equal(0, m.VectorArrayValues.Count);
         Assert.Equal(0, m.RenderImageValues.Count);
         foreach (var _ in m.RenderImageValues) Assert.Fail("a material without images has none to walk");

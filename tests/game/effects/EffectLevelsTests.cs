@@ -128,6 +128,30 @@ public class EffectLevelsTests
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 
+    [Fact]
+    public void The_clone_field_fills_the_gumball_machine_globe_in_many_colours()
+    {
+        using SceneHarness h = Loaded("utilities");
+        h.Frames(1);
+        Transform field = h.Scene.Find("gumballs")!.Transform;
+        GameObject globe = h.Scene.Find("globe")!;
+        float radius = globe.Transform.LossyScale.X / 2f;
+        Assert.Equal(220, field.ChildCount);
+        var colours = new HashSet<Color>();
+        var block = new MaterialPropertyBlock();
+        for (int i = 0; i < field.ChildCount; i++)
+        {
+            Transform ball = field.GetChild(i);
+            Assert.True(Vector3.Distance(ball.Position, globe.Transform.Position) < radius, $"a gumball at {ball.Position} is outside the globe");
+            ball.GameObject.GetComponent<MeshRenderer>()!.GetPropertyBlock(block);
+            colours.Add(block.GetColor("_Color"));
+        }
+        Assert.True(colours.Count > 200);
+        // The globe stands on its stand on the grass, not in the sky.
+        float ground = h.Scene.Find("ground")!.Transform.Position.Y + 0.5f;
+        Assert.InRange(globe.Transform.Position.Y - radius - ground, 1f, 2.5f);
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1200, 1200)]

@@ -32,6 +32,7 @@ public class ObstaclesLevelTests
         Assert.Equal(0, h.Scene.ErrorCount);
         Assert.Equal(y, player.Transform.Position.Y);
         Assert.Null(h.Scene.Find("obstacles"));
+        Assert.Equal("Climb 100 m to the roof", LevelEnd.Of(h.Scene)!.goalText.Content);
         Assert.Equal(0, Birds(h.Scene));
 
         // A tap wakes the stream (one obstacle at start, one on its first frame) and the birds.

@@ -1,8 +1,7 @@
-using System.Numerics;
 using System.Text;
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
-using CakeRun.Engine.Physics;
+using CakeRun.Engine.Diagnostics;
 using CakeRun.Engine.Platform;
 
 namespace CakeRun.Tests.Game.Levels;
@@ -16,8 +15,6 @@ public class LevelFuzzTests
 {
     /// <summary>Frames each level is fuzzed for.</summary>
     public const int Frames = 3000;
-    // Far beyond any authored world (the runner's track is some ten thousand units long).
-    private const float Runaway = 1e6f;
 
     /// <summary>The levels of the registry at even (half 0) or odd (half 1) places: two classes fuzz one half each, side by side.</summary>
     public static TheoryData<string> LevelNames(int half)
@@ -53,7 +50,7 @@ public class LevelFuzzTests
             if (services.Log.ErrorCount > 0) return $"frame {f} of {host.Scene.Name}: {Errors(services.Log)}";
             if (f % 50 == 49 || f == frames - 1)
             {
-                string? lost = LostCoordinate(host.Scene);
+                string? lost = SceneCheck.LostCoordinate(host.Scene);
                 if (lost != null) return $"frame {f} of {host.Scene.Name}: {lost}";
                 string? refused = Refused(services.Log);
                 if (refused != null) return $"by frame {f} of {host.Scene.Name}: {refused}";
@@ -78,23 +75,4 @@ public class LevelFuzzTests
             if (line.Contains("the write is dropped", StringComparison.Ordinal)) return line;
         return null;
     }
-
-    private static string? LostCoordinate(Scene scene)
-    {
-        foreach (GameObject g in scene.AllObjects())
-        {
-            if (g.IsDestroyed) continue;
-            Transform t = g.Transform;
-            if (Bad(t.Position) || Bad(t.LossyScale) || !Finite(t.Rotation))
-                return $"'{g.Path}' is at {t.Position}, turned {t.Rotation}, scaled {t.LossyScale}";
-            Rigidbody? rb = g.GetComponent<Rigidbody>();
-            if (rb != null && (!Finite(rb.Velocity) || !Finite(rb.AngularVelocity)))
-                return $"'{g.Path}' moves at {rb.Velocity}, turns at {rb.AngularVelocity}";
-        }
-        return null;
-    }
-
-    private static bool Bad(Vector3 v) => !Finite(v) || MathF.Abs(v.X) > Runaway || MathF.Abs(v.Y) > Runaway || MathF.Abs(v.Z) > Runaway;
-    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-    private static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }
