@@ -62,7 +62,8 @@ public sealed class Preferences
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // InvalidOperationException: a key that is not valid text (a lone surrogate escape) cannot be read as a string.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.Warn($"preferences {path} cannot be read ({e.Message}); using the defaults");
         }

@@ -43,8 +43,10 @@ public sealed class AnimationModule : SceneModule
         {
             IAnimated? item = _items[i];
             if (item == null) continue;
+            HandlerScope scope = Scene.EnterHandler((Component)item, "Animate");
             try { item.Advance(dt); }
             catch (Exception e) { Scene.Report((Component)item, "Animate", e); }
+            Scene.LeaveHandler(scope);
         }
         _running = false;
         if (_holes) Compact();

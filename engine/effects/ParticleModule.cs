@@ -43,6 +43,7 @@ public sealed class ParticleModule : SceneModule
         {
             ParticleSystem p = _systems[i];
             if (!p.NeedsSimulation) continue;
+            HandlerScope scope = Scene.EnterHandler(p, "Simulate");
             try
             {
                 p.Simulate(dt);
@@ -51,6 +52,7 @@ public sealed class ParticleModule : SceneModule
             {
                 Scene.Report(p, "Simulate", e);
             }
+            Scene.LeaveHandler(scope);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class EffectsLevel : ILevel
     public string Name => "effects";
 
     /// <inheritdoc />
-    public string Description => "full-screen glow, fog and focus blur over a glowing candy avenue (keys 1 2 3)";
+    public string Description => "effects: switch the glow, fog and focus blur off and on (keys 1 2 3), then find the star hidden in the fog";
 
     /// <inheritdoc />
     public void Build(Scene scene)

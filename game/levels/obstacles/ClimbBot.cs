@@ -53,6 +53,8 @@ public sealed class ClimbBot : Behaviour, IAutoplayBot
         "pulsers" => (0f, 7f, 7f, false),
         // Left, while the block is over to the right.
         "slider" => (-12f, 2f, 2f, true),
+        // Right of the hammer's head, whichever way it points.
+        "hammer" => (10f, 15.5f, 15.5f, false),
         // Right, behind the bar's end as it rises.
         "spinbar" => (12f, 7.5f, 7.5f, true),
         _ => (0f, 12f, 12f, false),

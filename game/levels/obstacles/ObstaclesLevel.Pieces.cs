@@ -96,6 +96,23 @@ public sealed partial class ObstaclesLevel
         return root.GameObject;
     }
 
+    /// <summary>
+    /// A hammer that swings round and round out of the left tower: its arm is pivoted at the
+    /// tower's face and reaches a little past the shaft's middle, so the right side stays clear.
+    /// </summary>
+    private static GameObject Hammer(Scene scene, Transform templates, Deadly d)
+    {
+        Transform root = TemplateRoot(scene, templates, "hammer");
+        const float reach = 14f;
+        Transform pivot = Kit.Empty(scene, "pivot", root, new Vector3(-ShaftHalfWidth, 0f, 0f)).Transform;
+        pivot.GameObject.AddComponent<ObstacleMovement>().rotationSpeed = -70f;
+        Arm(Kit.Block(scene, "handle", pivot, Palette.Wood, new Vector3(reach / 2f, 0f, 0f), new Vector3(reach, 1.2f, 1.2f)), d);
+        GameObject head = Arm(Kit.Block(scene, "head", pivot, Color.FromHex("8A94A6"), new Vector3(reach, 0f, 0f), new Vector3(3f, 5f, 3f)), d);
+        head.AddComponent<hammerrsol>();
+        Kit.Ball(scene, "bolt", pivot, Palette.Tyre, new Vector3(0f, 0f, -1.2f), 1.4f);
+        return root.GameObject;
+    }
+
     /// <summary>A wall with a gap that bobs up and down: climb through the gap.</summary>
     private static GameObject Gate(Scene scene, Transform templates, Deadly d)
     {

@@ -13,11 +13,12 @@ namespace CakeRun.Game.Levels.Obstacles;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
-/// An endless climb up a shaft between two towers. Obstacles appear one every 50 units ahead of
-/// the climber (spinning bars, sliders, swelling balls, windmills, bobbing gates) and go once it
-/// is well past; any of them ends the climb at the first touch. Birds cross the shaft now and
-/// then and are taken away on the far side; a bird that brushes an obstacle first makes it
-/// harmless. Hold to climb, move the finger left and right to dodge.
+/// A climb of 100 m up a shaft between two towers to the roof. Obstacles appear one every 50
+/// units ahead of the climber (spinning bars, sliders, swelling balls, windmills, bobbing gates,
+/// a hammer swinging out of the left tower) and go once it is well past; any of them ends the
+/// climb at the first touch. Birds cross the shaft now and then and are taken away on the far
+/// side; a bird that brushes an obstacle first makes it harmless. Hold to climb, move the
+/// finger left and right to dodge; nothing moves before the first press.
 /// </summary>
 public sealed partial class ObstaclesLevel : ILevel
 {
@@ -27,7 +28,7 @@ public sealed partial class ObstaclesLevel : ILevel
     public string Name => LevelName;
 
     /// <inheritdoc />
-    public string Description => "obstacle climb: hold to climb, move left and right to dodge";
+    public string Description => "obstacle climb: climb 100 m to the roof, holding to climb and moving left and right to dodge";
 
     /// <summary>Half the width of the shaft, to the towers' faces.</summary>
     private const float ShaftHalfWidth = 16f;
@@ -66,6 +67,7 @@ public sealed partial class ObstaclesLevel : ILevel
             Pulsers(scene, templates, deadly),
             Windmill(scene, templates, deadly),
             Gate(scene, templates, deadly),
+            Hammer(scene, templates, deadly),
         };
 
         BuildRig(scene, player, templates);

@@ -25,7 +25,7 @@ public sealed partial class RivalLevel : ILevel
     public string Name => LevelName;
 
     /// <inheritdoc />
-    public string Description => "rival race: hold to run, drag to change lanes, grab rides first";
+    public string Description => "rival race: beat the rival to the finish; hold to run, drag to change lanes, grab rides first";
 
     /// <summary>The middle of the rival's lane (left) and of the player's (right).</summary>
     public const float RivalLane = -0.75f, PlayerLane = 0.75f;

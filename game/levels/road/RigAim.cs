@@ -13,7 +13,7 @@ public sealed class RigAim : Behaviour
 {
     public GameObject runner;
     /// <summary>The point looked at, from the runner's feet (the road runs along +x).</summary>
-    public Vector3 ahead = new(28f, 3f, 0f);
+    public Vector3 ahead = new(16f, 4f, 0f);
     /// <summary>Share of the turn made each frame.</summary>
     public float ease = 0.2f;
 

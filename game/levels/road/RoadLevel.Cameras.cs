@@ -13,10 +13,12 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 public sealed partial class RoadLevel
 {
     // The rig: root → grandparent → parent → camera. The grandparent's local z sets how far
-    // behind the rig root trails (100 + it, along the followed axis); the camera sits this far
-    // out along its aim from the parent, toward the runner.
-    private const float RigGrandparentZ = 0f;
-    private const float RigCameraOut = 62f;
+    // behind the rig root trails (−100 − it, along the followed axis) and, the root being
+    // turned, where the camera's arm hangs: at −100 the root rides level with the runner and the
+    // arm hangs about 94 behind it and 26 to its left. The camera sits this far out along its
+    // aim from the arm, toward the runner.
+    private const float RigGrandparentZ = -100f;
+    private const float RigCameraOut = 40f;
     private const float RigFieldOfView = 44f;
     /// <summary>The rig's first state: following along x from the runner's left, at z 60.</summary>
     public const int FirstRigState = 75;
@@ -61,16 +63,18 @@ public sealed partial class RoadLevel
         Cue(scene, level.RoadT, "takip", FollowAgainAt, runner, FirstRigState, -1);
         Cue(scene, level.RoadT, "yandan", SideViewAt, runner, 73, -1);
 
-        // The close-up: its own small camera, just behind the runner's right shoulder.
-        GameObject close = Kit.Empty(scene, "yakınkamera", null, p + new Vector3(-9f, 9f, -3.5f));
-        close.Transform.LocalEulerAngles = new Vector3(10f, 90f, 0);
+        // The close-up: its own small camera, over the runner's right shoulder.
+        GameObject close = Kit.Empty(scene, "yakınkamera", null, p + new Vector3(-1f, 22.75f, -3.5f));
+        close.Transform.LocalEulerAngles = new Vector3(20f, 90f, 0);
         Camera c = close.AddComponent<Camera>();
         c.FieldOfView = 58f;
         c.FarClipPlane = 260f;
         c.ClearColor = Palette.Sky;
         c.Rect = CloseUp;
         c.Depth = 1f;
-        close.AddComponent<kameratakip>().player = runner.Transform.GetChild(HeadPath).GameObject;
+        // It follows a mast above and ahead of the runner (the model faces its local −z), so it looks over the runner's head.
+        GameObject mast = Kit.Empty(scene, "kameradireği", runner.Transform, new Vector3(0, 22f, -8f));
+        close.AddComponent<kameratakip>().player = mast;
     }
 
     /// <summary>A cue across the road: as the runner passes it, the rig takes a state (or −1: keeps it) and a widening mode (or −1: keeps it).</summary>

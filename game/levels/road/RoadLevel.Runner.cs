@@ -20,7 +20,7 @@ public sealed partial class RoadLevel
     private static readonly Vector3 FirstSlotOnRunner = new(0, 4.6f, 1.9f);
     private static readonly Vector3 VehicleOnRunner = new(9f, 0, 3f);
     private static readonly Vector3 RunnerVolume = new(5f, 12f, 5f);
-    private const float LabelHeight = 27f;
+    private const float LabelHeight = 24f;
     private const float RecruitRadius = 9f;
     /// <summary>The steering target leads the runner by this many paces, so the runner faces down the road.</summary>
     private const float LeadPaces = 50f;
@@ -104,10 +104,10 @@ public sealed partial class RoadLevel
         GameObject marker = Kit.Empty(scene, "takipedecekolan", null, root.Transform.Position);
         Kit.Part(scene, "shadow", marker.Transform, Primitives.Cylinder, Palette.Shadow, new Vector3(0, 0.02f, 0), new Vector3(7, 0.01f, 6));
         GameObject label = Kit.Empty(scene, "txtlevel", marker.Transform, new Vector3(0, LabelHeight, 0));
-        label.Transform.LocalEulerAngles = new Vector3(0, 90f, 0);
+        label.AddComponent<FaceCamera>();
         TextMesh levelText = label.AddComponent<TextMesh>();
         levelText.Font = Fonts.Lilita;
-        levelText.FontSize = 30f;
+        levelText.FontSize = 24f;
         levelText.Color = Color.White;
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;

@@ -32,6 +32,8 @@ public sealed partial class RoadLevel
         coinPanel.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(64, 64), Palette.Gold).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", Middle, new Vector2(30, 0), new Vector2(180, 90), 64, Palette.UiInk);
+        // The progress line counts the coins for the player; the runner's own counter (it starts at 1) is kept out of sight.
+        coinPanel.GameObject.SetActive(false);
         Text bonus = Kit.UiLabel(scene, ui, "txtbonuslupuan", "", Middle, Vector2.Zero, new Vector2(10, 10), 10, Color.White);
         bonus.GameObject.SetActive(false);
 

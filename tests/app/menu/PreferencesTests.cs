@@ -36,6 +36,7 @@ public class PreferencesTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("{\"volume\": \"loud\", \"sound\": false, \"colour\": 3}")]
+    [InlineData("{\"\\ud800\": 1, \"volume\": 0.8}")]
     public void A_bad_file_gives_defaults_for_what_it_cannot_say(string text)
     {
         File.WriteAllText(File_, text);

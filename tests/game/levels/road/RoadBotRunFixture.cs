@@ -64,7 +64,7 @@ public sealed class RoadBotRunFixture : IDisposable
             if (g.Name == "seyirci") spectators.Add(g.GetComponent<Animator>()!);
         }
         GameObject balloon = p.Find("balon"), kite = p.Find("uçurtma"), marker = p.Find("sen"), dog = p.Find("köpek"), fans = p.Find("araba");
-        Transform closeUp = p.Find("yakınkamera").Transform;
+        Transform closeUp = p.Find("yakınkamera").Transform, mast = p.Find("kameradireği").Transform;
         GameObject leader = kite.GetComponent<follow2>()!.player;
         RunnerMaterialBefore = p.Runner.Transform.GetChild(1).GameObject.GetComponent<SkinnedMeshRenderer>()!.Material.Name;
 
@@ -150,9 +150,10 @@ public sealed class RoadBotRunFixture : IDisposable
                 Miss(fans.Transform.Position, new Vector3(r.X - 23f, 10.05f, -25.9f), 1f);
                 Vector3 m = marker.Transform.Position, hd = head.Position;
                 Miss(m, new Vector3(hd.X, hd.Y + 3f, hd.Z - 3f), 1.5f);
-                Vector3 c = closeUp.Position;
-                WidestCloseUpMiss = MathF.Max(WidestCloseUpMiss, MathF.Max(MathF.Abs(c.X - (hd.X - 9f)), MathF.Abs(c.Z - (hd.Z - 3.5f))));
-                WidestCloseUpMiss = MathF.Max(WidestCloseUpMiss, MathF.Abs(c.Y - (hd.Y + 0.75f)) / 3f);
+                // x and z are locked to the mast at each physics step; the height eases toward it.
+                Vector3 c = closeUp.Position, mp = mast.Position;
+                WidestCloseUpMiss = MathF.Max(WidestCloseUpMiss, MathF.Max(MathF.Abs(c.X - (mp.X - 9f)), MathF.Abs(c.Z - (mp.Z - 3.5f))));
+                WidestCloseUpMiss = MathF.Max(WidestCloseUpMiss, MathF.Max(0f, MathF.Abs(c.Y - (mp.Y + 0.75f)) - 1f));
             }
         });
         Frames = p.Frames;
