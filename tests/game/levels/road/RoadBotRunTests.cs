@@ -191,6 +191,27 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
     }
 
     [Fact]
+    public void The_state_hooks_sit_on_the_states_they_belong_to_and_those_states_are_played()
+    {
+        static bool Has<T>(Animator a, string state) where T : StateMachineBehaviour
+        {
+            foreach (StateMachineBehaviour b in a.Controller!.FindState(state)!.Behaviours) if (b is T) return true;
+            return false;
+        }
+        Animator crew = P.Root.GetChild(3).GameObject.GetComponent<Animator>()!;
+        Assert.True(Has<sıfırla>(crew, "getup"));
+        Assert.True(Has<ssss>(crew, "win"));
+        Animator fan = P.Find("seyirci").GetComponent<Animator>()!;
+        Assert.True(Has<naptınsıfır>(fan, "wave"));
+        Assert.True(Has<thanks>(fan, "wave"));
+        Animator boss = P.Find("patron").GetComponent<Animator>()!;
+        Assert.True(Has<njnj>(boss, "sol") && Has<njnj>(boss, "sag"));
+        // The cheer (with its hook) is what the crew plays once the boss is down.
+        Assert.True(_run.SawCheer);
+        Assert.True(_run.SawWave && _run.SawGetUp && _run.SawSwingDone);
+    }
+
+    [Fact]
     public void Markers_sit_on_what_they_mark()
     {
         Assert.NotNull(P.Runner.Transform.GetChild(1).GameObject.GetComponent<govde>());
