@@ -8,7 +8,7 @@ namespace CakeRun.Game.Levels.Road;
 /// <summary>
 /// Keeps the road level's progress line (coins, crew, distance to the finish) and hands its end
 /// to the shared level end: a win when the boss falls or the finish is crossed, a loss when the
-/// runner falls through the bridge or the baker catches it. At the end the road is stopped for
+/// runner falls through the bridge, the baker catches it or the whole crew falls in the river. At the end the road is stopped for
 /// good and the camera rig stops where it is.
 /// </summary>
 public sealed class RoadEnd : Behaviour
@@ -17,6 +17,7 @@ public sealed class RoadEnd : Behaviour
 
     public const string Fell = "You fell through the bridge";
     public const string Caught = "The baker caught you";
+    public const string CrewGone = "Your whole crew fell in the river";
 
     public LevelEnd shared;
     public karakterkod runner;
