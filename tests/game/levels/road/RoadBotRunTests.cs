@@ -27,7 +27,6 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
         Assert.Equal(1, BotRun.EndLines(P.H, "road", "win"));
         Assert.Equal(1, P.H.Services.Settings.GetInt("won.road"));
         Assert.Equal(0, P.H.Scene.ErrorCount);
-        File.AppendAllText("/tmp/botframes.txt", $"road 0 {_run.Frames}\n");
     }
 
     [Fact]
