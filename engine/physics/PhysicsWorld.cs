@@ -63,6 +63,9 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     /// <summary>Registered bodies (live ones).</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>How many times a collider's shapes were made, for tests and benchmarks.</summary>
+    internal int ColliderBuilds { get; private set; }
+
     /// <summary>The Jitter2 world, for engine code and benchmarks that need its figures.</summary>
     internal World JitterWorld => _world;
 
@@ -155,6 +158,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         c.SeenVersion = t.Version;
         var shapes = c.Shapes ??= new List<RigidBodyShape>(1);
         shapes.Clear();
+        ColliderBuilds++;
         try { c.CreateShapes(pose, shapes); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {

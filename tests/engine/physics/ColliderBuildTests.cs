@@ -2,7 +2,6 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Physics;
 using CakeRun.Tests.Harness;
-using Jitter2.Collision.Shapes;
 using static CakeRun.Tests.Engine.Physics.PhysicsFixture;
 
 namespace CakeRun.Tests.Engine.Physics;
@@ -12,39 +11,24 @@ using Physics = CakeRun.Engine.Physics.Physics;
 /// <summary>A collider gets its shapes once, at the world's next sync, with the values set after adding it.</summary>
 public sealed class ColliderBuildTests
 {
-    // Jitter2 numbers its shapes as they are made: the gap between two probes counts the shapes made between them.
-    private static ulong ShapeCounter() => new SphereShape(1f).ShapeId;
-
-    // Shapes Jitter2 makes for one wall box built and found by a ray, with its values set after adding it or not at all.
-    private static ulong ShapesMadeFor(bool changedAfterAdding, out float distance)
-    {
-        using var h = new SceneHarness();
-        h.Build(_ => { });
-        _ = World(h);
-        ulong before = ShapeCounter();
-        GameObject g = h.Object("wall", null, new Vector3(0, 0, 10));
-        var box = g.AddComponent<BoxCollider>();
-        if (changedAfterAdding)
-        {
-            box.Size = new Vector3(1, 1, 4);
-            box.Center = new Vector3(0, 0, -1);
-            box.IsTrigger = true;
-            box.IsTrigger = false;
-        }
-        Assert.True(Physics.Raycast(h.Scene, Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
-        distance = hit.Distance;
-        return ShapeCounter() - before;
-    }
-
     [Fact]
     public void ABoxResizedMovedAndMadeATriggerAfterAddingIsBuiltOnceWithItsLastValues()
     {
-        ulong once = ShapesMadeFor(changedAfterAdding: false, out float plain);
-        ulong changed = ShapesMadeFor(changedAfterAdding: true, out float distance);
-        Assert.Equal(9.5f, plain, 3);
-        Assert.Equal(7f, distance, 3);
-        // The wrapper that puts the box off the object's origin is one shape more; four builds would be four times as many.
-        Assert.Equal(once + 1, changed);
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        GameObject g = h.Object("wall", null, new Vector3(0, 0, 10));
+        var box = g.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 1, 4);
+        box.Center = new Vector3(0, 0, -1);
+        box.IsTrigger = true;
+        box.IsTrigger = false;
+        Assert.Equal(0, World(h).ColliderBuilds);
+
+        Assert.True(Physics.Raycast(h.Scene, Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(7f, hit.Distance, 3);
+        Assert.Equal(1, World(h).ColliderBuilds);
+        h.PhysicsSteps(2);
+        Assert.Equal(1, World(h).ColliderBuilds);
     }
 
     [Fact]
