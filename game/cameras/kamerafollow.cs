@@ -81,14 +81,14 @@ public sealed class kamerafollow : Behaviour
                 break;
             case 73:
             {
-                float h = player.Transform.Parent!.GetChild(3).Position.Y;
+                float h = TowerHeight(p);
                 root.Position = new Vector3(Mathx.Lerp(r.X, 30f, 0.05f), Mathx.Lerp(r.Y, h + 57f, 0.05f), p.Z + d);
                 TurnTo(root, 336f, 0.1f);
                 break;
             }
             case 75:
             {
-                float h = player.Transform.Parent!.GetChild(3).Position.Y;
+                float h = TowerHeight(p);
                 root.Position = new Vector3(p.X + d, Mathx.Lerp(r.Y, h + 57f, 0.05f), Mathx.Lerp(r.Z, 60f, 0.05f));
                 TurnTo(root, 70f, 0.1f);
                 break;
@@ -102,6 +102,14 @@ public sealed class kamerafollow : Behaviour
                 break;
             // Any other state (404 on a win, 909, …) leaves the rig where it is.
         }
+    }
+
+    // The height the authored views frame: child 3 of the runner's group (the first carried person). A runner who has lost
+    // everyone it carried has no such child; the view then frames the runner itself instead of failing every frame.
+    private float TowerHeight(Vector3 runner)
+    {
+        Transform group = player.Transform.Parent!;
+        return group.ChildCount > 3 ? group.GetChild(3).Position.Y : runner.Y;
     }
 
     private static void TurnTo(Transform root, float angle, float t)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
 
 namespace CakeRun.Game.Levels.Joystick;
 
 /// <summary>
 /// The coins scattered over the arena (the children of this object): they spin, and a person who
-/// walks over one picks it up.
+/// walks over one picks it up, with a ding and a burst of gold where the coin was.
 /// </summary>
 public sealed class ArenaCoins : Behaviour
 {
@@ -15,6 +17,10 @@ public sealed class ArenaCoins : Behaviour
     public float reach = 4.5f;
     /// <summary>Degrees a second the coins turn.</summary>
     public float spin = 120f;
+    /// <summary>Plays the ding of a coin picked up (optional).</summary>
+    public SoundSource? sound;
+    /// <summary>Bursts where a coin was picked up (optional).</summary>
+    public ParticleSystem? sparkle;
 
     [NotCloned] private int _taken;
 
@@ -37,6 +43,12 @@ public sealed class ArenaCoins : Behaviour
             {
                 coin.GameObject.SetActive(false);
                 _taken++;
+                sound?.PlayOneShot(GameSounds.Coin, 0.8f);
+                if (sparkle != null)
+                {
+                    sparkle.Transform.Position = coin.Position;
+                    sparkle.Play();
+                }
             }
         }
     }

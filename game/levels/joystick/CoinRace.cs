@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.Joystick;
@@ -6,7 +7,7 @@ namespace CakeRun.Game.Levels.Joystick;
 /// <summary>
 /// The arena's game: every coin against the clock. The clock starts with the player's first
 /// touch; taking the last coin wins (the time is the figure, lower is better), running out of
-/// time loses. The progress line shows the coins and the seconds left.
+/// time loses. The progress line shows the coins and the seconds left; the last seconds tick.
 /// </summary>
 public sealed class CoinRace : Behaviour
 {
@@ -14,6 +15,10 @@ public sealed class CoinRace : Behaviour
     public ArenaWalker walker = null!;
     /// <summary>Seconds the player has from the first touch.</summary>
     public float timeLimit = 30f;
+    /// <summary>Ticks once a second over the last <see cref="tickFrom"/> seconds (optional).</summary>
+    public SoundSource? ticker;
+    /// <summary>Seconds left from which the clock ticks.</summary>
+    public int tickFrom = 5;
 
     [NotCloned] private LevelEnd? _end;
     [NotCloned] private float _elapsed;
@@ -45,6 +50,7 @@ public sealed class CoinRace : Behaviour
             return;
         }
         if (taken == _shownTaken && left == _shownLeft) return;
+        if (left != _shownLeft && _shownLeft > 0 && left <= tickFrom) ticker?.PlayOneShot(GameSounds.Click);
         _shownTaken = taken;
         _shownLeft = left;
         _end.SetProgress($"COINS {taken}/{all}   TIME {left} s");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -61,6 +62,8 @@ public sealed class JoystickLevel : ILevel
         JoystickUI dynamicStick = BuildJoystick(scene, "dynamic joystick", dynamic: true, walker, readout);
 
         Button button = Kit.UiButton(scene, hud.Transform, "mode", "FIXED", new Vector2(1f, 0f), new Vector2(-190, 140), new Vector2(300, 110), Palette.UiGreen);
+        // The button's caption names the mode that is on; this line says what the button is for.
+        Kit.UiLabel(scene, hud.Transform, "mode label", "STICK MODE", new Vector2(1f, 0f), new Vector2(-190, 230), new Vector2(300, 56), 44, Palette.UiInk, Fonts.NunitoBold);
         JoystickModeToggle toggle = button.GameObject.AddComponent<JoystickModeToggle>();
         toggle.fixedJoystick = Root(fixedStick);
         toggle.dynamicJoystick = Root(dynamicStick);
@@ -73,6 +76,7 @@ public sealed class JoystickLevel : ILevel
         race.coins = coins;
         race.walker = walker;
         race.timeLimit = TimeLimit;
+        race.ticker = Kit.Sound(scene, rules.Transform, "ticker", GameSounds.Click);
         JoystickBot bot = rules.AddComponent<JoystickBot>();
         bot.coins = coins;
         bot.walker = walker;
@@ -139,6 +143,9 @@ public sealed class JoystickLevel : ILevel
         }
         var coins = holder.AddComponent<ArenaCoins>();
         coins.collector = collector;
+        // Beside the coins, not among them: every child of the holder is a coin.
+        coins.sound = Kit.Sound(scene, null, "ding", GameSounds.Coin);
+        coins.sparkle = Kit.Sparkle(scene, null, "coin sparkle", Vector3.Zero, Palette.Gold, new Color(1f, 1f, 0.8f, 0f), count: 24, speed: 12f, size: 1.1f);
         return coins;
     }
 

@@ -81,7 +81,7 @@ public static class RewardKit
 
         // The arrow stops short of the row: its tip (a turned square, about 50 above the shaft's
         // end) points at a zone from under it and leaves the zone's sign in sight.
-        RectTransform arrow = Box(scene, parent, "donenok", new Vector2(0.5f, 0f), centre, new Vector2(34f, MathF.Max(radius * 0.5f, radius - 125f)), Ink, new Vector2(0.5f, 0f));
+        RectTransform arrow = Box(scene, parent, "donenok", new Vector2(0.5f, 0f), centre, new Vector2(34f, MathF.Max(radius * 0.5f, radius - 140f)), Ink, new Vector2(0.5f, 0f));
         arrow.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         RectTransform tip = Box(scene, arrow.Transform, "tip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(70f, 70f), Ink);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);

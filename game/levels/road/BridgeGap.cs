@@ -7,7 +7,8 @@ namespace CakeRun.Game.Levels.Road;
 
 /// <summary>
 /// A gap in the bridge: the runner running into it falls and the level is lost; a crew person
-/// running into it leaves the crew and drops into the river.
+/// running into it leaves the crew and drops into the river; when the last one has gone, the
+/// level is lost too.
 /// </summary>
 public sealed class BridgeGap : Behaviour
 {
@@ -34,5 +35,7 @@ public sealed class BridgeGap : Behaviour
         o.Transform.SetParent(end.fallen.Transform, true);
         rb.Constraints = RigidbodyConstraints.FreezeRotation;
         rb.Velocity = new Vector3(0f, -drop, 0f);
+        // The runner mode is lost when the crowd is gone.
+        if (parent.ChildCount <= 3) end.Lose(RoadEnd.CrewGone);
     }
 }

@@ -18,6 +18,9 @@ public sealed class RoadCrowd : Behaviour
 {
     public karakterkod runner;
     public Treadmill treadmill;
+    /// <summary>The road, and the stretch of it (distances travelled) where the bouncers stand.</summary>
+    public GameObject yol;
+    public float bouncersFrom, bouncersTo;
 
     /// <summary>Distance from the runner to the first person, and between people.</summary>
     public const float FirstPlace = 9f, Spacing = 5f;
@@ -30,6 +33,7 @@ public sealed class RoadCrowd : Behaviour
 
     [NotCloned] private readonly float[] _sides = new float[Memory];
     [NotCloned] private int _steps;
+    [NotCloned] private bool _touching = true;
 
     /// <summary>The place of crew member n behind a runner at side z (the file straight behind it).</summary>
     public static Vector3 Place(int n, float side) => new(RoadLevel.RunnerLine - FirstPlace - n * Spacing, 0f, side);
@@ -44,6 +48,27 @@ public sealed class RoadCrowd : Behaviour
         return rb;
     }
 
+    /// <summary>
+    /// The body meshes of the root's first five members (child 1 of each) reach out to the
+    /// bouncers; their volumes are live only near the bouncers, for a body mesh bobs with the run
+    /// and a volume that moves on its body is rebuilt each time.
+    /// </summary>
+    private void Touch()
+    {
+        float travelled = RoadLevel.RunnerLine - yol.Transform.Position.X;
+        bool near = travelled >= bouncersFrom && travelled <= bouncersTo;
+        if (near == _touching) return;
+        _touching = near;
+        Transform root = Transform;
+        for (int i = 0; i < root.ChildCount && i < 5; i++)
+        {
+            Transform member = root.GetChild(i);
+            if (member.ChildCount < 2) continue;
+            Collider? touch = member.GetChild(1).GameObject.GetComponent<Collider>();
+            if (touch != null) touch.Enabled = near;
+        }
+    }
+
     /// <summary>The side the runner ran at when it was the given distance further up the road.</summary>
     public float SideBehind(float distance)
     {
@@ -56,6 +81,7 @@ public sealed class RoadCrowd : Behaviour
     {
         bool running = treadmill.Running;
         if (running || _steps == 0) _sides[_steps++ % Memory] = runner.Transform.Position.Z;
+        Touch();
 
         Transform root = Transform;
         int n = 0;

@@ -57,14 +57,17 @@ public sealed partial class RoadLevel
             box.Size = new Vector3(3f, 10f, 3f);
             box.Center = new Vector3(0, 5f, 0);
             RoadCrowd.Body(person);
-            // The body mesh reaches the bouncers: child 1 is what sets them off.
-            var touch = person.Transform.GetChild(1).GameObject.AddComponent<BoxCollider>();
-            touch.IsTrigger = true;
+            // The first two are the fourth and fifth members of the root: their body mesh (child 1)
+            // sets the bouncers off, as the runner's does.
+            if (i < 2) person.Transform.GetChild(1).GameObject.AddComponent<BoxCollider>().IsTrigger = true;
             Mark(person);
         }
         var crowd = level.Root.AddComponent<RoadCrowd>();
         crowd.runner = level.Runner;
         crowd.treadmill = level.Root.GetComponent<Treadmill>()!;
+        crowd.yol = level.Road;
+        crowd.bouncersFrom = BouncersAt - 40f;
+        crowd.bouncersTo = BouncersAt + 40f;
         // The runner's own body mesh sets the bouncers off too.
         var own = level.Runner.Transform.GetChild(1).GameObject.AddComponent<BoxCollider>();
         own.IsTrigger = true;

@@ -37,28 +37,30 @@ public sealed partial class RunnerLevel
 
     /// <summary>
     /// Good (true: a cupcake that joins the tower) and bad (false: a bomb) pick-ups: place, side.
-    /// Three stretches; in each the cupcakes lie one behind the other down a winding trail and a
-    /// bomb faces every other one in the far lane, so a runner that follows the trail takes all
-    /// 26 cupcakes (the status climbs a tier at every fifth net one after the fifth: "BILLIONARE"
-    /// at 21). No bomb lies in the middle lane.
+    /// Three stretches; in each the cupcakes lie one behind the other down a winding trail, each
+    /// a step across from the last that a runner can follow, and a bomb faces every other one in
+    /// the far lane, so a runner that follows the trail takes all 26 cupcakes (the status climbs a
+    /// tier at every fifth net one after the fifth: "BILLIONARE" at 21). No bomb lies in the middle
+    /// lane.
     /// </summary>
     private static readonly (float S, float Side, bool Good)[] PickUps = PickUpStretches();
 
     private static (float S, float Side, bool Good)[] PickUpStretches()
     {
         var all = new List<(float, float, bool)>();
-        void Trail(float from, int count, float spacing, float[] sides)
+        void Trail(float from, int count, float spacing, float swing, float turns, float phase)
         {
             for (int i = 0; i < count; i++)
             {
-                float s = from + i * spacing, side = sides[i * sides.Length / count];
+                float s = from + i * spacing;
+                float side = swing * MathF.Sin(phase + turns * MathF.Tau * i / count);
                 all.Add((s, side, true));
-                if (i % 2 == 1) all.Add((s, side == 0f ? -14f : -side, false));
+                if (i % 2 == 1) all.Add((s, side > 0f ? -16f : 16f, false));
             }
         }
-        Trail(1100f, 12, 30f, new[] { -14f, 0f, 14f });
-        Trail(3680f, 6, 30f, new[] { 12f, -12f });
-        Trail(5560f, 8, 24f, new[] { -12f, 12f });
+        Trail(1100f, 12, 30f, 14f, 1f, 0f);
+        Trail(3680f, 6, 30f, 12f, 0.5f, MathF.PI / 2f);
+        Trail(5560f, 8, 24f, 10f, 0.5f, -MathF.PI / 2f);
         return all.ToArray();
     }
 

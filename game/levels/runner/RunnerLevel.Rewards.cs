@@ -19,7 +19,7 @@ public sealed partial class RunnerLevel
     /// six cakes doubled (13), six cupcakes (19), tripled (59) and one more cupcake make 60 at most.
     /// </summary>
     private const int Fans = 70;
-    private const float FansFrom = 6345f, FanSpacing = 6.5f;
+    private const float FansFrom = 6345f, FanSpacing = 6.5f, FanSide = 3.5f;
     /// <summary>
     /// The ride takes this many physics steps from fan to fan: each hand-over pauses 0.1 s before
     /// it takes its cake, and two that finish in the same frame would take the same cake, so fans
@@ -43,12 +43,14 @@ public sealed partial class RunnerLevel
         kanvasscript flow = p.Ui.Flow;
         Transform finale = scene.CreateObject("final").Transform;
 
-        // The fans: people "A" one behind the other down the middle of the lane.
+        // The fans: people "A" one behind the other just right of the lane's middle, facing the
+        // runner's right hand as it rides by (on this straight, along +x, the hand-over tells the
+        // sides apart by world x: a fan ahead is one on the right).
         Transform fans = Kit.Empty(scene, "fanlar", finale).Transform;
         for (int i = 0; i < Fans; i++)
         {
             GameObject fan = TrackPiecesKit.Person(scene, fans, Vector3.Zero, false, 0f);
-            Put(fan, FansFrom + i * FanSpacing, 0f, extraHeading: i % 2 == 0 ? 90f : -90f);
+            Put(fan, FansFrom + i * FanSpacing, FanSide, extraHeading: 90f);
         }
 
         // The end stairs either side of the lane, each flight a step up, with its sign over the lane.

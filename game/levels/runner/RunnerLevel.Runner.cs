@@ -26,9 +26,9 @@ public sealed partial class RunnerLevel
     /// <summary>The runner's trigger volume: what it touches on the road (a little narrower than its shoulders' swing).</summary>
     private static readonly Vector3 RunnerVolume = new(5f, 12f, 5f);
     /// <summary>The level label floats this high over the runner's feet, above its tower.</summary>
-    private const float LabelHeight = 27f;
+    private const float LabelHeight = 16f;
     /// <summary>The status badge floats over the label.</summary>
-    private const float StatusHeight = 33f;
+    private const float StatusHeight = 22f;
     /// <summary>The steering target starts this far ahead, so the runner faces down the track.</summary>
     private const float TargetLead = 30f;
     /// <summary>
@@ -185,7 +185,9 @@ public sealed partial class RunnerLevel
     {
         for (int i = 0; i < startCrowd; i++)
         {
-            GameObject person = Kit.Person(scene, root, "y", new Vector3((i % 2 == 0 ? -1 : 1) * (6 + i * 3), 0, -10 - i * 4), headingDegrees: 180f);
+            // Where the crowd's formation will keep them: rows of four behind the runner.
+            var place = new Vector3((i % 4 - 1.5f) * 3.4f, 0, -4f - i / 4 * 4.2f);
+            GameObject person = Kit.Person(scene, root, "y", place, headingDegrees: 180f);
             person.AddComponent<Animator>().Controller = Kit.PersonController();
             person.AddComponent<Rigidbody>().IsKinematic = true;
             var box = person.AddComponent<BoxCollider>();
@@ -196,7 +198,7 @@ public sealed partial class RunnerLevel
         GameObject delivered = Kit.Empty(scene, "parentgezenadamlar", null);
         for (int i = 0; i < StationStaff; i++)
         {
-            GameObject carrier = Kit.Empty(scene, "insan", staff, new Vector3((i % 4 - 1.5f) * 6f, 0, -30 - i / 4 * 6f));
+            GameObject carrier = Kit.Empty(scene, "insan", staff, new Vector3(0, 0, -6f));
             GameObject person = Kit.Person(scene, carrier.Transform, "y", Vector3.Zero, name: "govde");
             person.AddComponent<Animator>().Controller = Kit.PersonController();
             // The staff ride unseen until a station sends them out (the crowd formation shows them then).

@@ -30,7 +30,7 @@ public sealed partial class RunnerLevel
     /// </summary>
     private static readonly Vector3 SpotAt = new(-7f, 0f, 100f);
     private static readonly Vector3 ShopAt = new(-27f, 0f, 118f), FlagAt = new(-19f, 0f, 100f), BarrierAt = new(-15f, 0f, 130f);
-    private static readonly Vector3 StationConfettiAt = new(-22f, 12f, 112f), SignAt = new(0f, 0f, 30f);
+    private static readonly Vector3 StationConfettiAt = new(-22f, 12f, 112f), SignAt = new(-10f, 0f, 20f);
 
     private static void BuildStations(Pieces p)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -67,6 +68,8 @@ public sealed class SkaterLevel : ILevel
 
         TilePainter painter = floor.AddComponent<TilePainter>();
         painter.skater = p;
+        painter.sound = Kit.Sound(scene, null, "claim pop", GameSounds.Pop);
+        painter.sparkle = Kit.Sparkle(scene, null, "claim sparkle", Vector3.Zero, Color.White, new Color(1f, 0.85f, 0.2f, 0f), count: 30, speed: 4f, size: 0.35f);
 
         Kit.LevelEnd(scene, $"Claim {Goal} tiles in {TimeLimit:0} seconds: cross your own pink trail to close a loop",
             "Hold: turn right   Right button: turn left");
@@ -76,6 +79,7 @@ public sealed class SkaterLevel : ILevel
         territory.painter = painter;
         territory.goal = Goal;
         territory.timeLimit = TimeLimit;
+        territory.ticker = Kit.Sound(scene, rules.Transform, "ticker", GameSounds.Click);
         SkaterBot bot = rules.AddComponent<SkaterBot>();
         bot.skater = p;
         bot.painter = painter;

@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Flow;
@@ -9,7 +10,7 @@ namespace CakeRun.Game.Levels.Skater;
 /// The rink's game: claim enough of the rink before the time runs out. The skater waits for the
 /// player's first press, then glides; the progress line shows the territory, the loops and the
 /// seconds left. Reaching the goal wins (the time is the figure, lower is better); the clock
-/// running out loses. At the end the skater stops.
+/// running out loses, and its last seconds tick. At the end the skater stops.
 /// </summary>
 public sealed class TerritoryRules : Behaviour
 {
@@ -19,6 +20,10 @@ public sealed class TerritoryRules : Behaviour
     public int goal = 70;
     /// <summary>Seconds from the first press.</summary>
     public float timeLimit = 120f;
+    /// <summary>Ticks once a second over the last <see cref="tickFrom"/> seconds (optional).</summary>
+    public SoundSource? ticker;
+    /// <summary>Seconds left from which the clock ticks.</summary>
+    public int tickFrom = 5;
 
     [NotCloned] private LevelEnd? _end;
     [NotCloned] private float _elapsed;
@@ -45,6 +50,7 @@ public sealed class TerritoryRules : Behaviour
         int owned = painter.ownedTiles, left = Math.Max(0, (int)MathF.Ceiling(timeLimit - _elapsed));
         if (owned != _shownOwned || painter.closedLoops != _shownLoops || left != _shownLeft)
         {
+            if (left != _shownLeft && left > 0 && left <= tickFrom && owned < goal) ticker?.PlayOneShot(GameSounds.Click);
             _shownOwned = owned;
             _shownLoops = painter.closedLoops;
             _shownLeft = left;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Kit;
@@ -9,14 +12,16 @@ namespace CakeRun.Game.Levels.Skater;
 /// Shows the rink's state, which lives in the tiles' names, and keeps the player's territory:
 /// each frame every tile whose name changed takes the colour of its name, and a tile that has
 /// once been claimed (or closed a loop) stays the player's, shown in the claimed colour after it
-/// has gone back to free; the skater's trail shows over it.
+/// has gone back to free; the skater's trail shows over it. A closed loop pops, and the tiles it
+/// wins burst with sparkles at their middle.
 /// </summary>
 public sealed class TilePainter : Behaviour
 {
     public static readonly Color Free = Color.FromHex("D6DEEC");
     /// <summary>A strong pink that stands out on the pale free tiles and on the blue territory.</summary>
     public static readonly Color Trail = Color.FromHex("FF2D78");
-    public static readonly Color Claimed = Palette.Blue;
+    /// <summary>A fresh green: the skater is blue, and must stay easy to see on its own ground.</summary>
+    public static readonly Color Claimed = Color.FromHex("5CD68A");
     public static readonly Color Closing = Palette.Gold;
 
     private static readonly Material FreeMaterial = Kit.Kit.Paint("tile", Free);
@@ -25,6 +30,10 @@ public sealed class TilePainter : Behaviour
     private static readonly Material ClosingMaterial = Kit.Kit.Paint("tile-closing", Closing);
 
     public playerpaten skater = null!;
+    /// <summary>Pops when a loop closes (optional).</summary>
+    public SoundSource? sound;
+    /// <summary>Bursts over the tiles a loop wins (optional).</summary>
+    public ParticleSystem? sparkle;
 
     /// <summary>Tiles claimed so far, each claim counted (a tile claimed twice counts twice).</summary>
     public int claimedTiles;
@@ -58,6 +67,8 @@ public sealed class TilePainter : Behaviour
 
     public override void LateUpdate()
     {
+        int loops = closedLoops, won = 0;
+        Vector3 wonAt = Vector3.Zero;
         for (int i = 0; i < _seen!.Length; i++)
         {
             string name = Transform.GetChild(i).GameObject.Name;
@@ -68,6 +79,8 @@ public sealed class TilePainter : Behaviour
             {
                 _owned[i] = true;
                 ownedTiles++;
+                won++;
+                wonAt += Transform.GetChild(i).Position;
             }
             _seen[i] = name;
             _renderers![i].SharedMaterial = name switch
@@ -77,6 +90,12 @@ public sealed class TilePainter : Behaviour
                 "DAYKO" => ClosingMaterial,
                 _ => _owned![i] ? ClaimedMaterial : FreeMaterial,
             };
+        }
+        if (closedLoops > loops) sound?.PlayOneShot(GameSounds.Pop, won > 0 ? 1f : 0.5f);
+        if (won > 0 && sparkle != null)
+        {
+            sparkle.Transform.Position = wonAt / won + new Vector3(0, 0.3f, 0);
+            sparkle.Play();
         }
     }
 }

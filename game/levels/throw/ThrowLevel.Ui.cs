@@ -33,6 +33,7 @@ public sealed partial class ThrowLevel
         var hoop = tally.GameObject.AddComponent<HoopReturn>();
         hoop.hoop = field.Hoop;
         hoop.places = HoopPlaces;
+        hoop.sound = Kit.Sound(scene, tally.Transform, "hoop sounds", GameSounds.PickUp);
         tally.GameObject.AddComponent<ThrowBot>().tally = tally;
         return tally;
     }

@@ -23,7 +23,7 @@ public class kamerafollowTests
         public karakterkod Runner = null!;
         public Camera Camera = null!;
 
-        public Rig(int state = 0, int baslat = 0, float rootYaw = 0f)
+        public Rig(int state = 0, int baslat = 0, float rootYaw = 0f, int members = 4)
         {
             H.Build(s =>
             {
@@ -38,8 +38,8 @@ public class kamerafollowTests
                 Camera = CameraObject.AddComponent<Camera>();
 
                 Group = s.CreateObject("group");
-                for (int i = 0; i < 4; i++) s.CreateObject("member" + i, Group.Transform);
-                Group.Transform.GetChild(3).Position = new Vector3(0, 8, 0);
+                for (int i = 0; i < members; i++) s.CreateObject("member" + i, Group.Transform);
+                if (members > 3) Group.Transform.GetChild(3).Position = new Vector3(0, 8, 0);
                 Player = s.CreateObject("runner", Group.Transform);
                 Player.Transform.Position = new Vector3(50, 2, 400);
                 // Only its turn flag is read here; the runner itself stays idle.
@@ -88,6 +88,19 @@ public class kamerafollowTests
         Near(yaw, rig.Yaw);
         // The camera object's own placement under the rig is never written.
         Assert.Equal(new Vector3(0, 0, -70), rig.CameraObject.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(73, 6.25f, 190f)]
+    [InlineData(75, -160f, 31.5f)]
+    public void A_group_without_a_child_3_frames_the_runner_itself_without_an_error(int state, float x, float z)
+    {
+        // The runner and two holders, nobody carried: the height comes from the runner (2), 57 above it.
+        var rig = new Rig(state, members: 2);
+        using var _ = rig.H;
+        rig.H.Frames(1);
+        Assert.Equal(0, rig.H.Scene.ErrorCount);
+        Near(new Vector3(x, 21.95f, z), rig.Root.Transform.Position);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Characters;
 using CakeRun.Game.Levels.Joystick;
@@ -102,6 +103,8 @@ public class JoystickLevelTests
         // Straight up the middle: the coin there is on the way, and the far wall stops the walk.
         Drag(h, centre, centre + new Vector2(0, 200), hold: 300);
         Assert.True(coins.Taken >= 1);
+        // Each coin picked up dings once.
+        Assert.Equal(coins.Taken, h.Scene.Find("ding")!.GetComponent<SoundSource>()!.OneShotSerial);
         Assert.Equal(walker.halfDepth, walker.Transform.Position.Z, 3);
         Assert.Equal(0, h.Scene.ErrorCount);
     }
@@ -154,6 +157,8 @@ public class JoystickLevelTests
         Assert.True(end.Ended);
         Assert.False(end.Won);
         Assert.Equal("Time is up: 0 of 8 coins", end.figure.Content);
+        // The clock ticked over its last five seconds, once a second.
+        Assert.Equal(5, h.Scene.Find("ticker")!.GetComponent<SoundSource>()!.OneShotSerial);
         Assert.Equal(1, BotRun.EndLines(h, "joystick", "lose"));
         Assert.Equal(0, h.Services.Settings.GetInt("won.joystick"));
     }

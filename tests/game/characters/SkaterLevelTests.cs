@@ -46,6 +46,8 @@ public class SkaterLevelTests
         Assert.InRange(painter.claimedTiles, 4, 30);
         Assert.Equal(painter.claimedTiles + 1, painter.ownedTiles);
         Assert.Contains("LOOPS 1", CakeRun.Game.Flow.LevelEnd.Of(h.Scene)!.progress.Content);
+        // The closed loop popped once.
+        Assert.Equal(1, h.Scene.Find("claim pop")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
         Vector3 flag = p.ortaobje.Transform.Position;
         Assert.Equal(-0.46f, flag.Y, 0.001f);
         Assert.InRange(flag.X, 0f, 4f);
@@ -104,6 +106,7 @@ public class SkaterLevelTests
         Assert.True(end.Ended);
         Assert.False(end.Won);
         Assert.Equal(1, CakeRun.Tests.Game.Levels.BotRun.EndLines(h, "skater", "lose"));
+        Assert.Equal(5, h.Scene.Find("ticker")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
         Vector3 stopped = p.Transform.Position;
         h.Frames(30);
         Assert.Equal(stopped, p.Transform.Position);

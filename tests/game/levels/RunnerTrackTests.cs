@@ -144,55 +144,6 @@ public class RunnerTrackTests
         Assert.False(Runner(h.Scene).losekanvas.ActiveSelf);
     }
 
-    [Fact]
-    public void The_bot_wins_the_level_claims_the_bonus_and_the_next_level_loads()
-    {
-        using var h = new SceneHarness(levels: CakeRun.Game.Levels.Levels.Create());
-        h.Host.LoadLevelNow(0);
-        var events = new List<InputEvent>();
-        var camStates = new List<int>();
-        bool won = false, hazardMoved = false, joined = false, wheelSwung = false;
-        Scene first = h.Scene;
-        float arrowAt = float.NaN;
-        for (int f = 0; f < 3000 && h.Scene == first; f++)
-        {
-            RunnerBot bot = h.Scene.Find("bot")!.GetComponent<RunnerBot>()!;
-            events.Clear();
-            bot.Play(f, h.Host.Input.ScreenSize, events);
-            foreach (InputEvent e in events) h.Send(e);
-            h.Frames(1);
-            if (h.Scene != first) break;
-            karakterkod k = bot.runner;
-            int state = k.kamera.GetComponent<kamerafollow>()!.kameradonsunmu;
-            if (camStates.Count == 0 || camStates[^1] != state) camStates.Add(state);
-            Assert.False(k.losekanvas.ActiveSelf, $"lost at frame {f}");
-            won |= k.winkanvas.ActiveSelf;
-            joined |= k.sayıkac > 0;
-            hazardMoved |= h.Scene.Find("engeller-yol")!.Transform.GetChild(0).Find("saw")!.GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.Enabled;
-            if (won)
-            {
-                float z = k.donenok.Transform.LocalEulerAngles.Z;
-                if (!float.IsNaN(arrowAt) && z != arrowAt) wheelSwung = true;
-                arrowAt = z;
-            }
-        }
-        Assert.True(won);
-        Assert.True(joined, "no enemy joined the crowd");
-        Assert.True(hazardMoved, "the first saw never woke");
-        Assert.True(wheelSwung, "the bonus arrow stood still");
-        // The camera rig: trailing, the turn's glide, settling (2) and then following along x (66), the high finale (99).
-        int two = camStates.IndexOf(2), sixtySix = camStates.IndexOf(66);
-        Assert.True(two >= 0 && sixtySix == two + 1, string.Join(",", camStates));
-        Assert.Contains(99, camStates);
-
-        Assert.NotSame(first, h.Scene);
-        h.Frames(2);
-        Assert.Equal(2, h.Services.Settings.GetInt("btnsayısık", -1));
-        Assert.Equal(0, h.Services.Settings.GetInt("Tuttikkk", -1));
-        Assert.Equal(11, h.Services.Settings.GetInt("Levelkkk", -1));
-        Assert.Equal("LEVEL 2", Runner(h.Scene).txtlevel.Text);
-    }
-
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1500f, -12f)]

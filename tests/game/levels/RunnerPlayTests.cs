@@ -1,0 +1,182 @@
+using System.Numerics;
+using CakeRun.Engine;
+using CakeRun.Engine.Input;
+using CakeRun.Engine.Rendering;
+using CakeRun.Game.Cameras;
+using CakeRun.Game.Levels.Runner;
+using CakeRun.Game.Runner;
+using CakeRun.Tests.Harness;
+
+namespace CakeRun.Tests.Game.Levels;
+
+/// <summary>
+/// One whole run of the first level by the bot from an empty store, watched frame by frame for
+/// what a player sees: the runner in the picture, the crowd on the road, the station staff where
+/// they belong, the labels clear of the tower, the end reported once.
+/// </summary>
+public sealed class RunnerBotRun : IDisposable
+{
+    public readonly SceneHarness H = new(levels: CakeRun.Game.Levels.Levels.Create());
+    public readonly List<string> Trouble = new();
+    public int FramesOutOfView, FramesPlayed, MostOffRoad, LabelsOnTower;
+    public float FarthestRidingStaff, FarthestSentStaff;
+    public int Delivered, Coins, WinFrame = -1;
+    public int StaffSeenRiding;
+    public bool Reloaded, Joined, HazardWoke, WheelSwung;
+    public readonly List<int> CameraStates = new();
+    private float _arrowAt = float.NaN;
+
+    public RunnerBotRun()
+    {
+        H.Host.LoadLevelNow(0);
+        Scene first = H.Scene;
+        var events = new List<InputEvent>();
+        for (int f = 0; f < 4000; f++)
+        {
+            RunnerBot bot = first.Find("bot")!.GetComponent<RunnerBot>()!;
+            events.Clear();
+            bot.Play(f, H.Host.Input.ScreenSize, events);
+            foreach (InputEvent e in events) H.Send(e);
+            H.Frames(1);
+            if (H.Scene != first)
+            {
+                Reloaded = true;
+                break;
+            }
+            Watch(bot.runner, f);
+        }
+    }
+
+    private void Watch(karakterkod k, int f)
+    {
+        if (k.losekanvas.ActiveSelf) Trouble.Add($"lost at frame {f}");
+        if (k.winkanvas.ActiveSelf && WinFrame < 0) WinFrame = f;
+        int state = k.kamera.GetComponent<kamerafollow>()!.kameradonsunmu;
+        if (CameraStates.Count == 0 || CameraStates[^1] != state) CameraStates.Add(state);
+        Joined |= k.sayıkac > 0;
+        HazardWoke |= H.Scene.Find("engeller-yol")!.Transform.GetChild(0).Find("saw")!.GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.Enabled;
+        if (k.winkanvas.ActiveSelf)
+        {
+            float z = k.donenok.Transform.LocalEulerAngles.Z;
+            if (!float.IsNaN(_arrowAt) && z != _arrowAt) WheelSwung = true;
+            _arrowAt = z;
+        }
+        Coins = k.coinsayısı;
+        Delivered = H.Scene.Find("parentgezenadamlar")!.Transform.ChildCount;
+        if (k.oyunbittimi == 1) return;
+        FramesPlayed++;
+
+        Camera cam = k.kamera.GetComponent<Camera>()!;
+        Vector3 v = cam.WorldToViewportPoint(k.Transform.Position + new Vector3(0, 6, 0));
+        if (v.Z <= 0 || v.X < 0.03f || v.X > 0.97f || v.Y < 0.03f || v.Y > 0.97f)
+        {
+            FramesOutOfView++;
+            Trouble.Add($"the runner is out of the picture at frame {f}: {v}");
+        }
+
+        Transform root = k.parentımız.Transform;
+        int off = 0;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (MathF.Abs(RunnerLevel.Path.Project(root.GetChild(i).Position).Side) > RunnerLevel.TrackHalfWidth) off++;
+        MostOffRoad = Math.Max(MostOffRoad, off);
+        if (off > 0) Trouble.Add($"{off} of the crowd off the road at frame {f}");
+
+        Transform staff = k.insanlar.Transform;
+        for (int i = 0; i < staff.ChildCount; i++)
+        {
+            Transform person = staff.GetChild(i);
+            playertakip walker = person.GameObject.GetComponent<playertakip>()!;
+            bool sent = walker.Enabled || walker.gorevegittikmi == 1;
+            if (sent) FarthestSentStaff = MathF.Max(FarthestSentStaff, Vector3.Distance(person.Position, walker.player.Transform.Position));
+            else
+            {
+                FarthestRidingStaff = MathF.Max(FarthestRidingStaff, Vector3.Distance(person.Position, k.Transform.Position));
+                if (person.GetChild(0).GameObject.ActiveInHierarchy) StaffSeenRiding++;
+            }
+        }
+
+        // The level label must not stand in the tower's column of the picture.
+        Vector3 label = cam.WorldToViewportPoint(k.txtlevel.Transform.Position);
+        Vector3 tower = cam.WorldToViewportPoint(k.pastayeri.Transform.GetChild(0).Position);
+        if (MathF.Abs(label.X - tower.X) < 0.1f) LabelsOnTower++;
+    }
+
+    public void Dispose() => H.Dispose();
+}
+
+public class RunnerPlayTests : IClassFixture<RunnerBotRun>
+{
+    private readonly RunnerBotRun _run;
+
+    public RunnerPlayTests(RunnerBotRun run) => _run = run;
+
+    [Fact]
+    public void The_bot_wins_the_first_level_and_the_next_one_loads()
+    {
+        Assert.Empty(_run.Trouble);
+        Assert.True(_run.Reloaded);
+        Assert.InRange(_run.WinFrame, 1, 3000);
+        Assert.Equal(2, _run.H.Services.Settings.GetInt("btnsayısık", -1));
+        Assert.Equal(1, _run.H.Services.Settings.GetInt("won.runner", -1));
+    }
+
+    [Fact]
+    public void On_the_way_enemies_join_a_saw_wakes_the_camera_turns_and_the_bonus_wheel_swings()
+    {
+        Assert.True(_run.Joined, "no enemy joined the crowd");
+        Assert.True(_run.HazardWoke, "the first saw never woke");
+        Assert.True(_run.WheelSwung, "the bonus arrow stood still");
+        // The camera rig: trailing, the turn's glide, settling (2) and then following along x (66), the high finale (99).
+        int two = _run.CameraStates.IndexOf(2), sixtySix = _run.CameraStates.IndexOf(66);
+        Assert.True(two >= 0 && sixtySix == two + 1, string.Join(",", _run.CameraStates));
+        Assert.Contains(99, _run.CameraStates);
+        AssertStoreAfterThePass();
+    }
+
+    private void AssertStoreAfterThePass()
+    {
+        Assert.Equal(0, _run.H.Services.Settings.GetInt("Tuttikkk", -1));
+        Assert.Equal(11, _run.H.Services.Settings.GetInt("Levelkkk", -1));
+        _run.H.Frames(2);
+        Assert.Equal("LEVEL 2", _run.H.Scene.Find("hasplayer")!.Transform.GetChild(0).GameObject.GetComponent<karakterkod>()!.txtlevel.Text);
+    }
+
+    [Fact]
+    public void The_runner_never_leaves_the_picture_through_the_turn_the_hand_off_and_the_stations()
+    {
+        Assert.True(_run.FramesPlayed > 2000, $"{_run.FramesPlayed} frames played");
+        Assert.Equal(0, _run.FramesOutOfView);
+        Assert.Equal(0, _run.MostOffRoad);
+    }
+
+    [Fact]
+    public void Station_staff_ride_unseen_stay_put_through_the_turn_and_all_ten_deliver()
+    {
+        Assert.Equal(0, _run.StaffSeenRiding);
+        // Riding staff keep to the runner, sent ones to their station: nobody is swung about the start line.
+        Assert.InRange(_run.FarthestRidingStaff, 0f, 20f);
+        Assert.InRange(_run.FarthestSentStaff, 0f, 160f);
+        Assert.Equal(10, _run.Delivered);
+    }
+
+    [Fact]
+    public void The_level_label_stands_clear_of_the_tower()
+    {
+        Assert.Equal(0, _run.LabelsOnTower);
+    }
+
+    [Fact]
+    public void A_win_through_the_bonus_claim_is_reported_complete_once_and_recorded_once()
+    {
+        var lines = _run.H.Services.Journal.Lines;
+        Assert.Equal(1, lines.Count(l => l.Contains("\"Complete\"") && l.Contains("\"score\":10")));
+        Assert.Equal(1, lines.Count(l => l.Contains("{\"kind\":\"level-end\",\"level\":\"runner\",\"result\":\"win\"")));
+        Assert.Contains(lines, l => l.Contains("rewarded-video"));
+    }
+
+    [Fact]
+    public void The_coin_counter_counts_dozens_of_gold_coins()
+    {
+        Assert.True(_run.Coins >= 40, $"{_run.Coins} coins");
+    }
+}
