@@ -20,18 +20,25 @@ public static class ReloadBench
         using var host = new GameHost(services, levels);
         // One round first, so that what every level builds once (shared meshes, controllers, code) is in "before".
         for (int i = 0; i < levels.Count; i++) Load(host, i);
-        Memory before = Memory.Now();
+        Memory before = Empty(host);
         Console.WriteLine($"reload: {reloads} loads over {levels.Count} levels, {FramesPerLoad} frames each");
         Console.WriteLine($"before: {before}");
         for (int n = 1; n <= reloads; n++)
         {
             Load(host, n % levels.Count);
-            if (n % 200 == 0) Console.WriteLine($"  {n,5} loads: {Memory.Now()}");
+            if (n % 200 == 0) Console.WriteLine($"  {n,5} loads: {Empty(host)}");
         }
-        Memory after = Memory.Now();
+        Memory after = Empty(host);
         Console.WriteLine($"after:  {after}");
         Console.WriteLine($"heap {after.HeapMb - before.HeapMb:+0.0;-0.0} MB, RSS {after.RssMb - before.RssMb:+0.0;-0.0} MB over {reloads} loads; handler errors {services.Log.ErrorCount}");
         return after.HeapMb <= before.HeapMb * 1.5 + 1 ? 0 : 1;
+    }
+
+    // Measured over an empty scene, so that the figure is what the loads left behind, not the size of the level loaded last.
+    private static Memory Empty(GameHost host)
+    {
+        host.LoadScene("empty", static _ => { });
+        return Memory.Now();
     }
 
     private static void Load(GameHost host, int index)

@@ -55,20 +55,28 @@ public static class SoakBench
             }
             visits++;
             if (visits % levels.Count != 0) continue;
-            Memory now = Memory.Now();
+            Memory now = Empty(host);
             // Every level has been built once: what the game keeps for good is in, the rest must stay flat from here.
             if (visits == levels.Count)
             {
                 before = now;
-                Console.WriteLine($"before: {before} (after the first visit of every level)");
+                Console.WriteLine($"before: {before} (after the first visit of every level; measured over an empty scene)");
             }
             else Console.WriteLine($"  {visits,5} visits, {input.EventCount,9:N0} events, {frames,10:N0} frames, {now}");
         }
         sw.Stop();
-        Memory after = Memory.Now();
+        Memory after = Empty(host);
         Console.WriteLine($"after:  {after}");
         Console.WriteLine($"events {input.EventCount:N0}, frames {frames:N0}, visits {visits}, crashes {crashes}, handler errors {services.Log.ErrorCount}, " +
                           $"refused writes {refused}, lost coordinates {lost}, {sw.Elapsed.TotalSeconds:F0} s");
         return crashes + services.Log.ErrorCount + refused + lost == 0 ? 0 : 1;
+    }
+
+    // Measured over an empty scene: the level loaded at a checkpoint depends on where the random input went (a win and
+    // NEXT move on), and a big level in memory would hide or fake a trend.
+    private static Memory Empty(GameHost host)
+    {
+        host.LoadScene("empty", static _ => { });
+        return Memory.Now();
     }
 }

@@ -9,9 +9,10 @@ namespace CakeRun.App.Render;
 /// <summary>
 /// The render benchmark's yardstick: the opaque meshes our renderer drew in its last pass (the
 /// same meshes, levels of detail, colours and placements, already culled and batched), drawn
-/// again by a plain raylib loop with its own copy of the lit shader: what the frame costs the GL
-/// with no scene to walk. Copies repeated four times or more are drawn instanced, as ours are.
-/// Owns its shader; the meshes stay the renderer's.
+/// again by a plain raylib loop with its own copy of the lit shader, then the pass's sprites,
+/// labels and UI through the renderer's own drawing: what the frame costs the GL with no scene
+/// to walk. Copies repeated four times or more are drawn instanced, as ours are. Owns its
+/// shader; the meshes stay the renderer's.
 /// </summary>
 public sealed class PlainFrame : IDisposable
 {
@@ -19,11 +20,17 @@ public sealed class PlainFrame : IDisposable
     private readonly LitShader _shader = new();
     private readonly Matrix4x4 _view, _projection;
     private readonly Raylib_cs.Color _clear;
+    private readonly SceneRenderer _renderer;
+    private readonly Scene _scene;
+    private readonly EngineCamera _camera;
 
     /// <summary>Takes the last pass of renderer, which drew scene's main camera on a screen of the given size.</summary>
     public PlainFrame(SceneRenderer renderer, Scene scene, Vector2 screen)
     {
         EngineCamera cam = EngineCamera.MainOf(scene) ?? throw new InvalidOperationException("the scene has no main camera");
+        _renderer = renderer;
+        _scene = scene;
+        _camera = cam;
         renderer.CopyLastPass(_batches, out PassLight light);
         light.Apply(_shader);
         _view = AxisConvert.View(cam);
@@ -58,7 +65,7 @@ public sealed class PlainFrame : IDisposable
                 for (int k = 0; k < b.Transforms.Length; k++) Raylib.DrawMesh(b.Gpu, m, b.Transforms[k]);
             }
         }
-        Raylib.EndMode3D();
+        _renderer.DrawLastPassOverlay(_scene, _camera);
         Raylib.EndTextureMode();
     }
 

@@ -136,6 +136,18 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
+    /// Draws again, as the last pass did, what it drew after the opaque meshes (sprites, lines,
+    /// particles, labels, blended meshes), then the UI canvases: the render benchmark's raylib
+    /// loop draws these with the renderer's own code, so that only the walk over the scene differs.
+    /// </summary>
+    internal void DrawLastPassOverlay(Scene scene, Camera camera)
+    {
+        DrawLate(camera);
+        Raylib.EndMode3D();
+        DrawCanvases(scene);
+    }
+
+    /// <summary>
     /// Copies what the last camera pass drew opaque, batch by batch, with its light: the render
     /// benchmark draws the same again with raylib alone.
     /// </summary>

@@ -25,6 +25,8 @@ public abstract class Collider : Component
     [NotCloned] internal List<RigidBodyShape>? Shapes;
     [NotCloned] internal int SeenVersion = int.MinValue;
     [NotCloned] internal ShapePose BuiltPose;
+    /// <summary>Waiting for its shapes to be built (or built again) at the physics world's next sync.</summary>
+    [NotCloned] internal bool Unbuilt;
 
     /// <summary>A trigger reports enter, stay and exit and never pushes.</summary>
     [Dump]
@@ -49,7 +51,7 @@ public abstract class Collider : Component
     /// <summary>The body this collider belongs to, or null when it is static.</summary>
     public Rigidbody? AttachedRigidbody => Owner;
 
-    /// <summary>Rebuilds the physics shape after a size change.</summary>
+    /// <summary>Has the physics shape rebuilt after a size change (once, at the next sync, however many changes).</summary>
     protected void ShapeChanged() => World?.Rebuild(this);
 
     /// <inheritdoc />

@@ -6,13 +6,14 @@ namespace CakeRun.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// Brings placements the game wrote since the last look into the world: moved bodies and
-    /// static colliders are teleported, re-parented colliders change body, re-scaled ones are
-    /// rebuilt. Runs before each step and before each query; costs one version check per
+    /// Brings what the game did since the last look into the world: colliders added or resized
+    /// get their shapes, moved bodies and static colliders are teleported, re-parented colliders
+    /// change body, re-scaled ones are rebuilt. Runs before each step and before each query; costs one version check per
     /// collider and body when nothing moved.
     /// </summary>
     public void SyncTransforms()
     {
+        if (_unbuilt.Count > 0) BuildPending();
         if (_ownersDirty) ResolveOwners();
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -47,11 +48,11 @@ public sealed partial class PhysicsWorld
         }
         if (owner == null)
         {
-            if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { Rebuild(c); return; }
+            if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { RebuildNow(c); return; }
             Place(c.StaticBody!, p, q);
             return;
         }
-        if (!RelativePose(c, owner).Near(c.BuiltPose)) Rebuild(c);
+        if (!RelativePose(c, owner).Near(c.BuiltPose)) RebuildNow(c);
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     private readonly List<Rigidbody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
     private readonly List<Collider> _below = new();
+    private readonly List<Collider> _unbuilt = new();
     private int _nextId;
     private bool _ownersDirty;
 
@@ -62,6 +63,9 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
     /// <summary>Registered bodies (live ones).</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>How many times a collider's shapes were made, for tests and benchmarks.</summary>
+    internal int ColliderBuilds { get; private set; }
+
     /// <summary>The Jitter2 world, for engine code and benchmarks that need its figures.</summary>
     internal World JitterWorld => _world;
 
@@ -70,6 +74,8 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
 
     // ---- colliders ----
 
+    // A collider gets its shapes at the next sync, not when it is added: a builder that sets its
+    // size, centre and trigger flag after adding it would otherwise rebuild it once for each.
     internal void Add(Collider c)
     {
         if (c.World != null) return;
@@ -77,12 +83,13 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         c.Id = ++_nextId;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
-        Attach(c, FindOwner(c));
+        BuildLater(c);
     }
 
     internal void Remove(Collider c)
     {
         if (c.World != this) return;
+        c.Unbuilt = false;
         Detach(c);
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -93,11 +100,39 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         c.World = null;
     }
 
+    /// <summary>Asks for the collider's shapes to be built again (size, centre or trigger flag changed) at the next sync.</summary>
     internal void Rebuild(Collider c)
     {
         if (c.World != this) return;
+        BuildLater(c);
+    }
+
+    // During a sync: the shapes are wanted before this step.
+    private void RebuildNow(Collider c)
+    {
+        c.Unbuilt = false;
         Detach(c);
         Attach(c, FindOwner(c));
+    }
+
+    private void BuildLater(Collider c)
+    {
+        if (c.Unbuilt) return;
+        c.Unbuilt = true;
+        _unbuilt.Add(c);
+    }
+
+    /// <summary>Builds (or builds again) the shapes of colliders added or changed since the last sync, each once.</summary>
+    private void BuildPending()
+    {
+        for (int i = 0; i < _unbuilt.Count; i++)
+        {
+            Collider c = _unbuilt[i];
+            // Removed since (and perhaps added again, then listed twice): the flag says whether it still waits.
+            if (c.World != this || !c.Unbuilt) continue;
+            RebuildNow(c);
+        }
+        _unbuilt.Clear();
     }
 
     /// <summary>The nearest registered body on the collider's object or above it.</summary>
@@ -123,6 +158,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         c.SeenVersion = t.Version;
         var shapes = c.Shapes ??= new List<RigidBodyShape>(1);
         shapes.Clear();
+        ColliderBuilds++;
         try { c.CreateShapes(pose, shapes); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -195,6 +231,7 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
+            if (c.Unbuilt) continue;
             Rigidbody? owner = FindOwner(c);
             if (owner != c.Owner || c.Shapes == null || (c.StaticBody == null && owner == null))
             {
@@ -227,7 +264,8 @@ public sealed partial class PhysicsWorld : SceneModule, IBroadPhaseFilter
         for (int i = 0; i < _below.Count; i++)
         {
             Collider c = _below[i];
-            if (c.World != this) continue;
+            // One still waiting for its shapes finds its body when it gets them.
+            if (c.World != this || c.Unbuilt) continue;
             Rigidbody? owner = FindOwner(c);
             if (owner == c.Owner) continue;
             Detach(c);

@@ -1,9 +1,10 @@
 using CakeRun.Engine;
-using CakeRun.Engine.Physics;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.Merge;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
 /// The end of the merge board: won once the cake has come out of the two stars; lost, with
@@ -38,7 +39,7 @@ public sealed class MergeGoal : Behaviour
         ShowProgress();
         if (end.Ended)
         {
-            Untappable();
+            Kit.Untappable(board.objeler.Transform.GetChild(board.level));
             return;
         }
         if (board.yokolmaanimasyonubaslasınmı == 1)
@@ -65,13 +66,5 @@ public sealed class MergeGoal : Behaviour
         (_shownPairs, _shownOutOfStep) = (pairs, outOfStep);
         string count = pairs == 1 ? "1 pair" : pairs + " pairs";
         end.SetProgress(outOfStep ? count + "   ·   stars out of step: send a cross back" : count);
-    }
-
-    /// <summary>The items under the end panel take no taps.</summary>
-    private void Untappable()
-    {
-        Transform items = board.objeler.Transform.GetChild(board.level);
-        for (int i = 0; i < items.ChildCount; i++)
-            if (items.GetChild(i).GameObject.GetComponent<Collider>() is { Enabled: true } c) c.Enabled = false;
     }
 }

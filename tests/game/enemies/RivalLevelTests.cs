@@ -72,8 +72,12 @@ public class RivalLevelTests
         Assert.Equal(4.5f, k.zdegeri);
         Assert.Equal(10, k.Transform.GetChild(0).GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.GetInteger("aracanimasyon"));
         Assert.Equal("yok", k.Transform.GetChild(5).GameObject.Name);
+        // The panel comes a moment after the rival is over the line, while the player stands.
         LevelEnd end = LevelEnd.Of(h.Scene)!;
-        Assert.True(end.Ended);
+        Assert.False(end.Ended);
+        float stood = Player(h.Scene).Transform.Position.Z;
+        Assert.True(h.RunUntil(() => end.Ended, 90));
+        Assert.Equal(stood, Player(h.Scene).Transform.Position.Z);
         Assert.False(end.Won);
         Assert.StartsWith("The rival got there first", end.figure.Content);
         h.Frames(30);

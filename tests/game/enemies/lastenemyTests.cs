@@ -71,6 +71,33 @@ public class lastenemyTests
     }
 
     [Fact]
+    public void The_cheer_passes_over_the_fixed_holders_of_the_runner_root_and_reaches_every_person_after_them()
+    {
+        var (f, r) = Build();
+        using var _ = f;
+        // The runner root as the runner mode lays it out: children 1 and 2 are holders without a controller.
+        for (int i = 1; i <= 2; i++)
+        {
+            GameObject holder = f.h.Object(i == 1 ? "sallamasyon" : "insanlar", f.root.Transform);
+            holder.Transform.SiblingIndex = i;
+        }
+        r.end.OnTriggerEnter(r.knocker.GetComponent<Collider>()!);
+
+        Assert.Equal(0, f.Scene.ErrorCount);
+        Transform root = f.root.Transform;
+        int cheered = 0;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (root.GetChild(i).GameObject.GetComponent<CakeRun.Engine.Animation.Animator>() == null) continue;
+            Assert.Equal(26, EnemyFixture.Napak(root.GetChild(i).GameObject));
+            cheered++;
+        }
+        Assert.Equal(root.ChildCount - 2, cheered);
+        f.h.Frames(64);
+        Assert.True(r.win.ActiveSelf);
+    }
+
+    [Fact]
     public void Anything_but_the_knocker_leaves_the_last_enemy_standing()
     {
         var (f, r) = Build();

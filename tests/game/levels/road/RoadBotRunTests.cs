@@ -27,7 +27,6 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
         Assert.Equal(1, BotRun.EndLines(P.H, "road", "win"));
         Assert.Equal(1, P.H.Services.Settings.GetInt("won.road"));
         Assert.Equal(0, P.H.Scene.ErrorCount);
-        File.AppendAllText("/tmp/botframes.txt", $"road 0 {_run.Frames}\n");
     }
 
     [Fact]
@@ -146,6 +145,7 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
     [Fact]
     public void The_baker_runs_at_the_runner_is_dodged_and_gives_up_behind_it()
     {
+        Assert.True(_run.SawBakerWarning);
         Assert.True(_run.BakerGoneAt > 0);
         Assert.NotEqual(RoadEnd.Caught, P.End.figure.Content);
     }
@@ -189,6 +189,27 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
         Assert.InRange(_run.Frames - _run.KnockFrame, 55, 66);
         Assert.False(P.Find("patron").GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal(0f, P.H.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_state_hooks_sit_on_the_states_they_belong_to_and_those_states_are_played()
+    {
+        static bool Has<T>(Animator a, string state) where T : StateMachineBehaviour
+        {
+            foreach (StateMachineBehaviour b in a.Controller!.FindState(state)!.Behaviours) if (b is T) return true;
+            return false;
+        }
+        Animator crew = P.Root.GetChild(3).GameObject.GetComponent<Animator>()!;
+        Assert.True(Has<sıfırla>(crew, "getup"));
+        Assert.True(Has<ssss>(crew, "win"));
+        Animator fan = P.Find("seyirci").GetComponent<Animator>()!;
+        Assert.True(Has<naptınsıfır>(fan, "wave"));
+        Assert.True(Has<thanks>(fan, "wave"));
+        Animator boss = P.Find("patron").GetComponent<Animator>()!;
+        Assert.True(Has<njnj>(boss, "sol") && Has<njnj>(boss, "sag"));
+        // The cheer (with its hook) is what the crew plays once the boss is down.
+        Assert.True(_run.SawCheer);
+        Assert.True(_run.SawWave && _run.SawGetUp && _run.SawSwingDone);
     }
 
     [Fact]
