@@ -9,8 +9,8 @@ namespace CakeRun.Game.Levels.LevelGadgets;
 /// <summary>
 /// What the gadget room's errand sounds like: a click for every quarter turn of a cannon, a
 /// pop as the button's glass lid lifts, a sparkle as the coffee is picked up, a click as the
-/// button goes down and a creak as the door rises on the cake room. The level's end plays its
-/// own tune.
+/// button goes down, a creak as the door rises on the cake room, and the coffee handed over at
+/// the cake. The level's end plays its own tune.
 /// </summary>
 public sealed class ErrandSounds : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class ErrandSounds : Behaviour
 
     [NotCloned] private Vector3 _turnTo;
     [NotCloned] private GameObject? _turning;
-    [NotCloned] private bool _lidOff, _carrying, _pressed, _opened;
+    [NotCloned] private bool _lidOff, _carrying, _pressed, _opened, _delivered;
 
     public override void Start() => (_turnTo, _turning) = (cannons.v3To, cannons.Dönen);
 
@@ -38,6 +38,7 @@ public sealed class ErrandSounds : Behaviour
         Once(ref _carrying, errand.Carrying, GameSounds.PickUp, 0.8f);
         Once(ref _pressed, button.Enabled, GameSounds.Click, 1f);
         Once(ref _opened, door.Enabled, GameSounds.Chest, 0.8f);
+        Once(ref _delivered, errand.Now == GadgetErrand.Step.Done, GameSounds.HandOver, 0.9f);
     }
 
     private void Once(ref bool done, bool now, SoundClip clip, float volume)

@@ -39,7 +39,7 @@ public sealed class LevelGadgetsLevel : ILevel
     public static readonly Vector3 CakeAt = new(0, 0, Back + 8f);
     public static readonly Vector3[] CannonsAt = { new(-12, 0, 106), new(-12, 0, 124) };
     /// <summary>How far the door leaf rises when it opens.</summary>
-    public const float DoorLift = 13f;
+    public const float DoorLift = 24f;
 
 
     /// <inheritdoc />

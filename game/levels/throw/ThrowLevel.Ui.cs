@@ -29,6 +29,7 @@ public sealed partial class ThrowLevel
         SoundSource boom = tally.GameObject.AddComponent<SoundSource>();
         boom.Clip = GameSounds.Explosion;
         boom.PlayOnAwake = false;
+        boom.Volume = 0.8f;
         tally.boom = boom;
         var hoop = tally.GameObject.AddComponent<HoopReturn>();
         hoop.hoop = field.Hoop;

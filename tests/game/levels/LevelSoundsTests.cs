@@ -47,7 +47,7 @@ public class LevelSoundsTests
         { "throw", ["Whoosh", "Explosion", "PickUp", "Pop", "Win"], "Explosion", s => s.Find("fallen")!.Transform.ChildCount },
         { "paint", ["Whoosh", "ColourChange", "PickUp", "Win"], "Whoosh", s => s.FindComponent<colorshapefırlat>()!.kackezattık },
         { "fans", ["Cheer", "Pop", "PickUp", "Win"], "Pop", s => s.FindComponent<FanTally>()!.Down },
-        { "levelgadgets", ["Click", "Pop", "PickUp", "Chest", "Win"], "PickUp", _ => 1 },
+        { "levelgadgets", ["Click", "Pop", "PickUp", "Chest", "HandOver", "Win"], "PickUp", _ => 1 },
     };
 
     [Theory]
