@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Game.Flow;
 
 namespace CakeRun.Game.Levels.CharGadgets;
@@ -8,7 +9,8 @@ namespace CakeRun.Game.Levels.CharGadgets;
 /// The showcase's errand: use each gadget once — send the truck over the bridge (its planks drop
 /// away), drag the rope's knob into the gold ring, and drop a gel ball through the cloud onto the
 /// road. The progress line names what is left; all three done wins, with the time it took from
-/// the first press (lower is better).
+/// the first press (lower is better). The truck's crossing and the rope in the ring each chime
+/// as they get done (the gel's splash has its own sound, and the win its tune).
 /// </summary>
 public sealed class GadgetErrand : Behaviour
 {
@@ -20,6 +22,8 @@ public sealed class GadgetErrand : Behaviour
     public float ringRadius = 1.6f;
     /// <summary>The road: each splash leaves one more droplet under it.</summary>
     public Transform road = null!;
+    /// <summary>Chimes when a step is done (optional).</summary>
+    public SoundSource? sound;
 
     [NotCloned] private LevelEnd? _end;
     [NotCloned] private int _roadChildren;
@@ -43,9 +47,10 @@ public sealed class GadgetErrand : Behaviour
     {
         if (_end == null || _end.Ended) return;
         if (_end.Started) _elapsed += Time.DeltaTime;
-        if (bridge.runs > 0) TruckDone = true;
+        bool chime = false;
+        if (bridge.runs > 0 && !TruckDone) TruckDone = chime = true;
         Vector3 d = knob.Transform.Position - ring.Position;
-        if (new Vector2(d.X, d.Y).Length() <= ringRadius) RopeDone = true;
+        if (new Vector2(d.X, d.Y).Length() <= ringRadius && !RopeDone) RopeDone = chime = true;
         if (road.ChildCount > _roadChildren) GelDone = true;
 
         bool truckGoing = !TruckDone && !bridge.Parked;
@@ -61,9 +66,11 @@ public sealed class GadgetErrand : Behaviour
             _end.Win($"Every gadget used in {seconds} s", seconds, lowerIsBetter: true, "s");
             return;
         }
+        // The last step needs no chime of its own: the win's tune follows at once.
+        if (chime) sound?.PlayOneShot(GameSounds.PickUp);
         string next = !TruckDone && !truckGoing ? "TAP THE TRUCK"
-            : !RopeDone ? "DRAG THE PINK KNOB INTO THE GOLD RING"
-            : !GelDone ? "TAP BELOW THE CLOUD TO DROP GEL"
+            : !RopeDone ? "DRAG THE KNOB TO THE RING"
+            : !GelDone ? "TAP BELOW THE CLOUD"
             : "WATCH THE TRUCK CROSS";
         _end.SetProgress($"{done}/3 DONE   NEXT: {next}");
     }

@@ -38,6 +38,10 @@ public class GadgetLevelTests
         Assert.True(loop.Parked);
         Assert.Equal(parked.X, loop.truck.Position.X, 0.001f);
         Assert.Equal("plank", bridge.GetChild(4).GameObject.Name);
+        // The truck left with one rush of air and each of the nine planks knocked once as it gave
+        // way; the crossing, one step of the errand, chimed.
+        Assert.Equal(1 + 9, h.Scene.Find("bridge sound")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
+        Assert.Equal(1, h.Scene.Find("errand sound")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
         // The middle plank's speed went to the log every frame, its fall included.
         bool fell = false;
         foreach (string line in h.Services.Log.Recent)
