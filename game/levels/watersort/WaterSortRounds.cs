@@ -4,6 +4,8 @@ using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.WaterSort;
 
+using Kit = CakeRun.Game.Levels.Kit.Kit;
+
 /// <summary>
 /// Plays the level's shelves one after another: each shelf is sorted in turn, a short pause
 /// shows it done, and the next, larger one comes up; the level is won after the last. Pouring
@@ -52,7 +54,7 @@ public sealed class WaterSortRounds : Behaviour
         if (end.Ended)
         {
             // The end panel lies over the shelf: taps on it are not for the tubes.
-            Untappable(pouring);
+            Kit.Untappable(pouring.koniler.Transform);
             return;
         }
         if (goal.mixed == 1)
@@ -64,7 +66,7 @@ public sealed class WaterSortRounds : Behaviour
         if (_doneAt < 0f)
         {
             _doneAt = Time.TimeSinceLevelLoad;
-            Untappable(pouring);
+            Kit.Untappable(pouring.koniler.Transform);
         }
         if (Time.TimeSinceLevelLoad - _doneAt < pause) return;
         _doneAt = -1f;
@@ -78,14 +80,6 @@ public sealed class WaterSortRounds : Behaviour
         shelves[current].SetActive(false);
         current++;
         shelves[current].SetActive(true);
-    }
-
-    /// <summary>A sorted or ended shelf takes no more taps; its last tube still flies home.</summary>
-    private static void Untappable(watersortcode pouring)
-    {
-        Transform tubes = pouring.koniler.Transform;
-        for (int i = 0; i < tubes.ChildCount; i++)
-            if (tubes.GetChild(i).GameObject.GetComponent<Engine.Physics.Collider>() is { Enabled: true } c) c.Enabled = false;
     }
 
     private void ShowProgress(int moves)
