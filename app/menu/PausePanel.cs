@@ -5,9 +5,6 @@ using Raylib_cs;
 
 namespace CakeRun.App.Menu;
 
-/// <summary>What the player chose on the pause panel this frame.</summary>
-public enum PauseChoice { None, Resume, Restart, LevelMenu, Quit }
-
 /// <summary>
 /// The pause panel over the frozen level (Esc): Resume, Restart, Level menu, Settings, Quit; and
 /// its settings page: sound volume, sound on or off, fullscreen, the frame-time overlay, each

@@ -68,6 +68,3 @@ public sealed partial class Scene
     /// <summary>True when every component is a finite number.</summary>
     internal static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }
-
-/// <summary>The handler that ran before another was entered (see <see cref="Scene.EnterHandler"/>).</summary>
-internal readonly record struct HandlerScope(Component? Writer, string? Hook);

@@ -4,9 +4,6 @@ using System.Text.Json;
 
 namespace CakeRun.Engine.Input;
 
-/// <summary>A malformed input script: names the file and the line.</summary>
-public sealed class InputScriptException(string message) : Exception(message);
-
 /// <summary>
 /// Scripted input, one event a line: <c>FRAME EVENT ARGS</c>, frames counted from 0. Events:
 /// <c>down X Y [ID]</c>, <c>move X Y [ID]</c>, <c>up [ID]</c>, <c>down2</c>, <c>up2</c>,

@@ -75,8 +75,7 @@ public sealed class kodobjesi : Behaviour
         for (int i = 0; i < dials.ChildCount; i++)
         {
             Transform dial = dials.GetChild(i);
-            float z = dial.LocalEulerAngles.Z;
-            İşaret(dial).Color = z > 85f && z < 95f ? Yeşil : Siyah;
+            İşaret(dial).Color = OnMark(dial) ? Yeşil : Siyah;
         }
 
         if (!Input.GetMouseButton(0)) return;
@@ -109,6 +108,13 @@ public sealed class kodobjesi : Behaviour
         kamerayıoynatakmı = 1;
         yield return new WaitForSeconds(1f);
         kasa.GetComponent<Animator>()!.Enabled = true;
+    }
+
+    /// <summary>Whether a dial's mark shows green: its angle strictly between 85 and 95 degrees.</summary>
+    public static bool OnMark(Transform dial)
+    {
+        float z = dial.LocalEulerAngles.Z;
+        return z > 85f && z < 95f;
     }
 
     /// <summary>A dial pointing at 90 degrees stops taking the ray and shows green.</summary>

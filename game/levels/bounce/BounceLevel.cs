@@ -43,7 +43,7 @@ public sealed partial class BounceLevel : ILevel
     public void Build(Scene scene)
     {
         GameObject camera = BuildCamera(scene);
-        GameObject bumpers = BuildGarden(scene);
+        GameObject bumpers = BuildGarden(scene, out Transform[] pots);
         GameObject meeting = BuildMeetingPoint(scene);
         GameObject dropped = Kit.Empty(scene, "bosyer", null);
 
@@ -58,7 +58,9 @@ public sealed partial class BounceLevel : ILevel
         boy.carpısmanoktası = meeting;
         boy.bosyer = dropped;
         boy.bosgd = bumpers;
-        camera.Transform.GetChild(0).GameObject.GetComponent<MeetingLens>()!.boy = boy;
+        MeetingLens lens = camera.Transform.GetChild(0).GameObject.GetComponent<MeetingLens>()!;
+        lens.boy = boy;
+        lens.obstacles = pots;
         GameObject girl = BuildGirl(scene);
 
         Kit.LevelEnd(scene, $"Put the girl in the book boy's way: they must meet within {TimeLimit:0} seconds",
@@ -69,11 +71,17 @@ public sealed partial class BounceLevel : ILevel
         caller.girl = girl;
         caller.halfWidth = HalfWidth - 0.6f;
         caller.halfDepth = HalfDepth - 0.6f;
+        caller.sound = Kit.Sound(scene, director.Transform, "caller sound", GameSounds.Whoosh);
+        caller.puff = Kit.Sparkle(scene, null, "girl puff", Vector3.Zero, Palette.Strawberry, new Color(1f, 1f, 1f, 0f), count: 20, speed: 2.5f, size: 0.18f);
         MeetingRules rules = director.AddComponent<MeetingRules>();
         rules.boy = boy;
         rules.caller = caller;
         rules.timeLimit = TimeLimit;
         rules.sceneLength = SceneLength;
+        rules.ticker = Kit.Sound(scene, director.Transform, "ticker", GameSounds.Click);
+        GardenSounds sounds = director.AddComponent<GardenSounds>();
+        sounds.bumpers = bumpers;
+        sounds.sound = Kit.Sound(scene, director.Transform, "garden sound", GameSounds.Click);
         MeetingBot bot = director.AddComponent<MeetingBot>();
         bot.boy = boy;
         bot.girl = girl;
@@ -128,7 +136,7 @@ public sealed partial class BounceLevel : ILevel
     /// Lawn, hedges and flower pots; the bumpers are invisible boxes along the hedges and inside
     /// the two pots, all children of one parent.
     /// </summary>
-    private static GameObject BuildGarden(Scene scene)
+    private static GameObject BuildGarden(Scene scene, out Transform[] potsMade)
     {
         Transform garden = Kit.Empty(scene, "garden", null).Transform;
         Kit.Block(scene, "meadow", garden, Palette.GrassDark, new Vector3(0, -0.6f, 4f), new Vector3(80, 1, 80));
@@ -146,7 +154,8 @@ public sealed partial class BounceLevel : ILevel
         Kit.Block(scene, "rail", garden, Palette.KerbWhite, new Vector3(0, 0.25f, -HalfDepth - 0.5f), new Vector3(HalfWidth * 2f + 1f, 0.06f, 0.06f));
 
         Vector3[] pots = { new(-1.8f, 0, 1.2f), new(2f, 0, -1.5f) };
-        foreach (Vector3 p in pots) Pot(scene, garden, p);
+        potsMade = new Transform[pots.Length];
+        for (int i = 0; i < pots.Length; i++) potsMade[i] = Pot(scene, garden, pots[i]);
 
         Transform bumpers = Kit.Empty(scene, "bosgd", null).Transform;
         Bumper(scene, bumpers, new Vector3(-HalfWidth - 0.25f, 0.75f, 0), new Vector3(0.5f, 1.5f, HalfDepth * 2f + 1f));
@@ -163,13 +172,14 @@ public sealed partial class BounceLevel : ILevel
         b.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static void Pot(Scene scene, Transform parent, Vector3 at)
+    private static Transform Pot(Scene scene, Transform parent, Vector3 at)
     {
         Transform pot = Kit.Empty(scene, "pot", parent, at).Transform;
         Kit.Disc(scene, "clay", pot, Palette.Wood, Vector3.Zero, 0.4f, 0.5f);
         Kit.Ball(scene, "bush", pot, Palette.Leaves, new Vector3(0, 0.85f, 0), 0.45f);
         Kit.Ball(scene, "bloom", pot, Palette.Strawberry, new Vector3(0.2f, 1.15f, -0.2f), 0.12f);
         Kit.Ball(scene, "bloom", pot, Palette.Yellow, new Vector3(-0.22f, 1.05f, -0.15f), 0.1f);
+        return pot;
     }
 
     /// <summary>The meeting-point marker: its child 0 is the heart, off until the scene lights it.</summary>

@@ -59,7 +59,8 @@ public sealed class CharGadgetsLevel : ILevel
         Transform ring = Ring(scene);
         GameObject road = Road(scene, knob);
 
-        Kit.LevelEnd(scene, "Try each gadget once: send the truck over the bridge, bend the rope into the gold ring, drop a gel ball",
+        // One line when small at the top: the progress line under it names each step.
+        Kit.LevelEnd(scene, "Use each gadget once: the truck, the rope and the gel cloud",
             "Tap the truck   Drag the pink knob   Tap below the cloud");
         GameObject rules = scene.CreateObject("errand");
         GadgetErrand errand = rules.AddComponent<GadgetErrand>();
@@ -68,6 +69,7 @@ public sealed class CharGadgetsLevel : ILevel
         errand.ring = ring;
         errand.ringRadius = RingRadius;
         errand.road = road.Transform;
+        errand.sound = Kit.Sound(scene, rules.Transform, "errand sound", GameSounds.PickUp);
         rules.AddComponent<GadgetBot>().errand = errand;
     }
 
@@ -131,6 +133,7 @@ public sealed class CharGadgetsLevel : ILevel
         loop.slide = slide;
         loop.bridge = bridge;
         loop.startX = TruckStartX;
+        loop.sound = Kit.Sound(scene, loop.Transform, "bridge sound", GameSounds.Whoosh);
         return loop;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Effects;
 using CakeRun.Engine.Geometry;
@@ -72,6 +73,10 @@ public sealed class DotsLevel : ILevel
         }
         rounds.banner = Interface(scene);
         rounds.GameObject.AddComponent<DotsBot>().rounds = rounds;
+        var sounds = rounds.GameObject.AddComponent<DotsSounds>();
+        sounds.rounds = rounds;
+        sounds.sound = rounds.GameObject.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 
     /// <summary>The places of the ring in order round it, the top one first.</summary>

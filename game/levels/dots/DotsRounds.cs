@@ -1,9 +1,10 @@
 using CakeRun.Engine;
-using CakeRun.Engine.Physics;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Puzzles;
 
 namespace CakeRun.Game.Levels.Dots;
+
+using Kit = CakeRun.Game.Levels.Kit.Kit;
 
 /// <summary>
 /// Plays the level's puzzles one after another: when no lines of a puzzle cross, its dots light
@@ -45,14 +46,14 @@ public sealed class DotsRounds : Behaviour
         ShowProgress(puzzle);
         if (end.Ended)
         {
-            Untappable(puzzle);
+            Kit.Untappable(puzzle.topsepeti.Transform);
             return;
         }
         if (puzzle.birkez != 1) return;
         if (_solvedAt < 0f)
         {
             _solvedAt = Time.TimeSinceLevelLoad;
-            Untappable(puzzle);
+            Kit.Untappable(puzzle.topsepeti.Transform);
             // A tap in the very frame the lines came apart has just lifted a dot: it is set back on its place.
             if (puzzle.yukarıkaldıralımmı == 1)
             {
@@ -74,14 +75,6 @@ public sealed class DotsRounds : Behaviour
         puzzle.GameObject.SetActive(false);
         current++;
         puzzles[current].GameObject.SetActive(true);
-    }
-
-    /// <summary>A solved or ended puzzle's dots take no more taps.</summary>
-    private static void Untappable(puzzledotkod puzzle)
-    {
-        Transform dots = puzzle.topsepeti.Transform;
-        for (int i = 0; i < dots.ChildCount; i++)
-            if (dots.GetChild(i).GameObject.GetComponent<Collider>() is { Enabled: true } c) c.Enabled = false;
     }
 
     private void ShowProgress(puzzledotkod puzzle)

@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Input;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -11,8 +12,10 @@ namespace CakeRun.Game.Levels.Effects;
 
 /// <summary>
 /// Switches the camera's glow, fog and focus blur on and off with keys 1, 2, 3 or the three
-/// buttons, and shows which are on. The errand: switch each effect off and on again; then a star
-/// shows far down the avenue, hidden in the fog, and a tap on it ends the level.
+/// buttons, and shows on each button whether its effect is on and whether it is done; each switch
+/// clicks. The errand: switch each effect off and on again; then a star
+/// shows far down the avenue, hidden in the fog (with a glitter as it comes), and a tap on it ends
+/// the level.
 /// </summary>
 public sealed class EffectToggles : Behaviour
 {
@@ -25,6 +28,12 @@ public sealed class EffectToggles : Behaviour
     public Image? bloomFace;
     public Image? fogFace;
     public Image? focusFace;
+    /// <summary>The state line under each button's name: "ON", "OFF", "ON · DONE".</summary>
+    public Text? bloomState;
+    public Text? fogState;
+    public Text? focusState;
+    /// <summary>Plays the click of a switch and the glitter of the star coming (optional).</summary>
+    public SoundSource? sounds;
     /// <summary>The hidden star: it shows once every effect has been tried.</summary>
     public GameObject star;
 
@@ -78,7 +87,12 @@ public sealed class EffectToggles : Behaviour
         effect.Enabled = !effect.Enabled;
         if (!effect.Enabled) _offOnce |= bit;
         else if ((_offOnce & bit) != 0) tried |= bit;
-        if (tried == 7 && !star.ActiveSelf) star.SetActive(true);
+        sounds?.PlayOneShot(GameSounds.Click);
+        if (tried == 7 && !star.ActiveSelf)
+        {
+            star.SetActive(true);
+            sounds?.PlayOneShot(GameSounds.ColourChange, 0.8f);
+        }
         Show();
     }
 
@@ -91,8 +105,27 @@ public sealed class EffectToggles : Behaviour
     private void Show()
     {
         ShowProgress();
-        if (bloomFace != null) bloomFace.Color = bloom!.Enabled ? OnFace : OffFace;
-        if (fogFace != null) fogFace.Color = fog!.Enabled ? OnFace : OffFace;
-        if (focusFace != null) focusFace.Color = focus!.Enabled ? OnFace : OffFace;
+        Face(bloomFace, bloom!.Enabled);
+        Face(fogFace, fog!.Enabled);
+        Face(focusFace, focus!.Enabled);
+        State(bloomState, bloom!.Enabled, 1);
+        State(fogState, fog!.Enabled, 2);
+        State(focusState, focus!.Enabled, 4);
+    }
+
+    /// <summary>A button's face and the darker lip under it, green while its effect is on, grey while off.</summary>
+    private static void Face(Image? face, bool on)
+    {
+        if (face == null) return;
+        Color c = on ? OnFace : OffFace;
+        face.Color = c;
+        if (face.Transform.Find("lip")?.GameObject.GetComponent<Image>() is { } lip) lip.Color = c * new Color(0.75f, 0.75f, 0.75f);
+    }
+
+    private void State(Text? line, bool on, int bit)
+    {
+        if (line == null) return;
+        string words = !on ? "OFF" : (tried & bit) != 0 ? "ON  ·  DONE" : "ON";
+        if (line.Content != words) line.Content = words;
     }
 }

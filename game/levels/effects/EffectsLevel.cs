@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -177,16 +178,26 @@ public sealed class EffectsLevel : ILevel
         toggles.fog = camera.GameObject.GetComponent<DeferredFogEffect>();
         toggles.focus = camera.GameObject.GetComponent<DepthOfFieldEffect>();
 
-        var size = new Vector2(300, 130);
-        Button glow = Kit.Kit.UiButton(scene, root, "glow button", "1 GLOW", new Vector2(0.5f, 0f), new Vector2(-330, 150), size, Palette.UiGreen);
-        Button fog = Kit.Kit.UiButton(scene, root, "fog button", "2 FOG", new Vector2(0.5f, 0f), new Vector2(0, 150), size, Palette.UiGreen);
-        Button focus = Kit.Kit.UiButton(scene, root, "focus button", "3 FOCUS", new Vector2(0.5f, 0f), new Vector2(330, 150), size, Palette.UiGreen);
-        glow.Bind(manager, nameof(EffectToggles.ToggleBloom));
-        fog.Bind(manager, nameof(EffectToggles.ToggleFog));
-        focus.Bind(manager, nameof(EffectToggles.ToggleFocus));
-        toggles.bloomFace = glow.GameObject.GetComponent<Image>();
-        toggles.fogFace = fog.GameObject.GetComponent<Image>();
-        toggles.focusFace = focus.GameObject.GetComponent<Image>();
+        // Above the controls line, each with its name and a state line under it.
+        var size = new Vector2(300, 150);
+        toggles.bloomFace = Switch(scene, root, manager, "glow button", "1 GLOW", -330, nameof(EffectToggles.ToggleBloom), size, out toggles.bloomState);
+        toggles.fogFace = Switch(scene, root, manager, "fog button", "2 FOG", 0, nameof(EffectToggles.ToggleFog), size, out toggles.fogState);
+        toggles.focusFace = Switch(scene, root, manager, "focus button", "3 FOCUS", 330, nameof(EffectToggles.ToggleFocus), size, out toggles.focusState);
+        toggles.sounds = Kit.Kit.Sound(scene, null, "switch sounds", GameSounds.Click);
         return toggles;
+    }
+
+    /// <summary>One effect's button: its name large, its state ("ON", "OFF") small under it.</summary>
+    private static Image Switch(Scene scene, Transform root, GameObject manager, string name, string caption, float x, string method,
+        Vector2 size, out Text? state)
+    {
+        Button b = Kit.Kit.UiButton(scene, root, name, caption, new Vector2(0.5f, 0f), new Vector2(x, 190), size, Palette.UiGreen);
+        b.Bind(manager, method);
+        RectTransform title = b.Transform.Find("caption")!.GameObject.GetComponent<RectTransform>()!;
+        title.AnchoredPosition = new Vector2(0, 20);
+        title.GameObject.GetComponent<Text>()!.FontSize = 68;
+        state = Kit.Kit.UiLabel(scene, b.Transform, "state", "ON", new Vector2(0.5f, 0.5f), new Vector2(0, -42), new Vector2(size.X, 50), 38,
+            Color.White, Fonts.NunitoBold);
+        return b.GameObject.GetComponent<Image>()!;
     }
 }

@@ -4,6 +4,7 @@ using CakeRun.Engine.Input;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Action;
 using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Fans;
 
@@ -18,18 +19,18 @@ public sealed class FanBot : Behaviour, IAutoplayBot
     /// <summary>A fan further back than this behind the star is left standing.</summary>
     public float passed = 6f;
 
-    [NotCloned] private bool _down;
+    [NotCloned] private readonly BotFinger _finger = new();
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
+        _end ??= LevelEnd.Of(Scene);
         Camera? cam = Camera.MainOf(Scene);
-        if (end == null || cam == null || frame < 20) return;
-        if (end.Ended)
+        if (_end == null || cam == null || frame < 20) return;
+        if (_end.Ended)
         {
-            if (_down) events.Add(new InputEvent(InputEventKind.PointerUp));
-            _down = false;
+            _finger.Lift(events);
             return;
         }
         FanWalk star = tally.star;
@@ -47,7 +48,7 @@ public sealed class FanBot : Behaviour, IAutoplayBot
         }
         Vector3 p = cam.WorldToScreenPoint(target, screenSize);
         float x = Math.Clamp(p.X, 1f, screenSize.X - 1f), y = Math.Clamp(p.Y, 1f, screenSize.Y - 1f);
-        events.Add(new InputEvent(_down ? InputEventKind.PointerMove : InputEventKind.PointerDown, x, y));
-        _down = true;
+        if (_finger.IsDown) _finger.Move(new Vector2(x, y), events);
+        else _finger.Press(new Vector2(x, y), events);
     }
 }

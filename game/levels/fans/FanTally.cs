@@ -45,7 +45,10 @@ public sealed class FanTally : Behaviour
         {
             _jumped = jumped;
             _down = down;
-            _end.SetProgress($"BUMPED OVER {down} OF {needed}   CHEERING {jumped}/{all.ChildCount}");
+            // Once enough are down, the line says where to go instead of counting past the figure.
+            _end.SetProgress(down < needed
+                ? $"BUMPED OVER {down} OF {needed}   CHEERING {jumped}/{all.ChildCount}"
+                : $"{down} BUMPED OVER: NOW WALK UP TO THE STAGE");
         }
         if (star.Transform.Position.Z < stageZ) return;
         star.Enabled = false;

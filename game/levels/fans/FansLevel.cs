@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -122,5 +123,9 @@ public sealed partial class FansLevel : ILevel
         tally.stageZ = StageFront - 4f;
         tally.needed = FansNeeded;
         rules.AddComponent<FanBot>().tally = tally;
+        var sounds = rules.AddComponent<FanSounds>();
+        sounds.tally = tally;
+        sounds.sound = rules.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 }

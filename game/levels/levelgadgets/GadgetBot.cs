@@ -3,6 +3,7 @@ using CakeRun.Engine;
 using CakeRun.Engine.Input;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.LevelGadgets;
 
@@ -17,20 +18,19 @@ public sealed class GadgetBot : Behaviour, IAutoplayBot
     /// <summary>Frames between taps.</summary>
     public int wait = 45;
 
+    [NotCloned] private readonly BotFinger _finger = new();
     [NotCloned] private long _next = 30;
-    [NotCloned] private bool _down;
     [NotCloned] private int _cannon;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
+        _end ??= LevelEnd.Of(Scene);
         Camera? cam = Camera.MainOf(Scene);
-        if (end == null || cam == null || end.Ended || frame < _next) return;
-        if (_down)
+        if (_end == null || cam == null || _end.Ended || frame < _next) return;
+        if (_finger.Settle(events))
         {
-            events.Add(new InputEvent(InputEventKind.PointerUp));
-            _down = false;
             _next = frame + wait;
             return;
         }
@@ -52,8 +52,7 @@ public sealed class GadgetBot : Behaviour, IAutoplayBot
                 break;
         }
         Vector3 p = cam.WorldToScreenPoint(at, screenSize);
-        events.Add(new InputEvent(InputEventKind.PointerDown, p.X, p.Y));
-        _down = true;
+        _finger.Tap(new Vector2(p.X, p.Y), events);
         _next = frame + 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Flow;
 
@@ -10,7 +11,7 @@ namespace CakeRun.Game.Levels.LevelGadgets;
 /// aim guards it, and the floor button's lid stays down until they point elsewhere); fetch the
 /// coffee from its table, which stands among the pots at the depth the room drew; step on the
 /// button to open the door; carry the coffee to the cake. The progress line says the step; the
-/// win counts the seconds it took (fewer is better).
+/// win, a moment after the cake is reached, counts the seconds it took (fewer is better).
 /// </summary>
 public sealed class GadgetErrand : Behaviour
 {
@@ -25,12 +26,14 @@ public sealed class GadgetErrand : Behaviour
     public float reach = 7f;
     /// <summary>A cannon within this many degrees of the door's direction guards it.</summary>
     public float guardAngle = 45f;
+    /// <summary>Seconds the player stands with the cake before the end panel shows.</summary>
+    public float hold = 1f;
 
     /// <summary>The errand's steps, in order.</summary>
     public enum Step { Cannons, Coffee, Button, Cake, Done }
 
     [NotCloned] private Step _shown = (Step)(-1);
-    [NotCloned] private float _seconds;
+    [NotCloned] private float _seconds, _doneFor = -1f;
     [NotCloned] private LevelEnd? _end;
 
     /// <summary>Where the errand is.</summary>
@@ -49,6 +52,15 @@ public sealed class GadgetErrand : Behaviour
     public override void Update()
     {
         if (_end == null || _end.Ended) return;
+        if (_doneFor >= 0f)
+        {
+            // The errand is done: a moment with the cake in hand, then the panel.
+            _doneFor += Time.DeltaTime;
+            if (_doneFor < hold) return;
+            int s = (int)MathF.Ceiling(_seconds);
+            _end.Win($"Errand done in {s} s", s, lowerIsBetter: true, "s");
+            return;
+        }
         if (_end.Started) _seconds += Time.DeltaTime;
         if (!button.Enabled && !Guarded())
         {
@@ -70,11 +82,9 @@ public sealed class GadgetErrand : Behaviour
             Step.Coffee => "2/4  FETCH THE COFFEE",
             Step.Button => "3/4  STEP ON THE RED BUTTON",
             Step.Cake => "4/4  TAKE THE COFFEE TO THE CAKE",
-            _ => "DONE",
+            _ => "DONE: THE CAKE HAS ITS COFFEE",
         });
-        if (Now != Step.Done) return;
-        int s = (int)MathF.Ceiling(_seconds);
-        _end.Win($"Errand done in {s} s", s, lowerIsBetter: true, "s");
+        if (Now == Step.Done) _doneFor = 0f;
     }
 
     /// <summary>Whether a cannon still points at the door (+z).</summary>
@@ -82,8 +92,7 @@ public sealed class GadgetErrand : Behaviour
     {
         for (int i = 0; i < cannons.Length; i++)
         {
-            float y = cannons[i].LocalEulerAngles.Y % 360f;
-            if (y < 0f) y += 360f;
+            float y = Mathx.Wrap360(cannons[i].LocalEulerAngles.Y);
             if (y < guardAngle || y > 360f - guardAngle) return true;
         }
         return false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -38,7 +39,7 @@ public sealed class LevelGadgetsLevel : ILevel
     public static readonly Vector3 CakeAt = new(0, 0, Back + 8f);
     public static readonly Vector3[] CannonsAt = { new(-12, 0, 106), new(-12, 0, 124) };
     /// <summary>How far the door leaf rises when it opens.</summary>
-    public const float DoorLift = 13f;
+    public const float DoorLift = 24f;
 
 
     /// <inheritdoc />
@@ -51,7 +52,7 @@ public sealed class LevelGadgetsLevel : ILevel
         (BoxCollider zone, GameObject lid) = Button(scene, player, door);
         var cannons = new Transform[CannonsAt.Length];
         for (int i = 0; i < CannonsAt.Length; i++) cannons[i] = Cannon(scene, CannonsAt[i]);
-        scene.CreateObject("cannons").AddComponent<oyunkodu>();
+        oyunkodu turner = scene.CreateObject("cannons").AddComponent<oyunkodu>();
         (Transform table, Transform cup) = Pots(scene);
         GameObject cake = Kit.Cake(scene, null, CakeFlavour.Strawberry, CakeAt + new Vector3(0, 3f, 0), 0.16f);
         Kit.Disc(scene, "plinth", Kit.Empty(scene, "stand", null, CakeAt).Transform, Palette.UiPanel, Vector3.Zero, 4.5f, 3f);
@@ -70,6 +71,13 @@ public sealed class LevelGadgetsLevel : ILevel
         errand.mug = cup;
         errand.walker = walker;
         rules.AddComponent<GadgetBot>().errand = errand;
+        var sounds = rules.AddComponent<ErrandSounds>();
+        sounds.errand = errand;
+        sounds.cannons = turner;
+        sounds.button = zone.GameObject.GetComponent<Animator>()!;
+        sounds.door = door.GetComponent<Animator>()!;
+        sounds.sound = rules.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 
     private static void Sky(Scene scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
@@ -70,6 +71,10 @@ public sealed class MergeLevel : ILevel
         goal.board = board;
         goal.end = Kit.LevelEnd(scene, "Merge two of a kind, up to the cake", "Tap two of a kind; keep away from the grey crosses");
         group.AddComponent<MergeBot>().goal = goal;
+        var sounds = group.AddComponent<MergeSounds>();
+        sounds.board = board;
+        sounds.sound = group.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 
     /// <summary>A point on the board, a little nearer (negative lift) or farther than its plane.</summary>

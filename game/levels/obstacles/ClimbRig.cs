@@ -10,8 +10,12 @@ namespace CakeRun.Game.Levels.Obstacles;
 public sealed class ClimbRig : Behaviour
 {
     public Transform climber;
-    /// <summary>How far above the climber's feet the view is centred.</summary>
-    public float above = 12f;
+    /// <summary>
+    /// How far above the climber's feet the view is centred: the climber stands in the lower part
+    /// of the screen, so what comes down at it is in view well before it (and below the strip at
+    /// the top of the screen).
+    /// </summary>
+    public float above = 20f;
     /// <summary>The rows of windows on the wall, evenly spaced up the y axis.</summary>
     public List<Transform> rows = new();
     public float rowSpacing = 12f;

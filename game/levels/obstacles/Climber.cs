@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Flow;
 
@@ -10,8 +11,9 @@ namespace CakeRun.Game.Levels.Obstacles;
 /// The climbing player: while the finger is down it climbs up +y and moves sideways toward the
 /// finger, held inside the shaft; lifting the finger makes it hang where it is. The obstacle
 /// stream and the birds wake at the player's first press. Reaching the roof wins; the first
-/// deadly touch (it brings up <see cref="losekanvas"/>) loses. Either way the best height so far
-/// is kept under the level's best key.
+/// deadly touch (it brings up <see cref="losekanvas"/>) loses: the climber is knocked aside with a
+/// thud and the "OUCH!" stands over it for a moment, so the player sees what hit it, before the end
+/// panel comes. Either way the best height so far is kept under the level's best key.
 /// </summary>
 public sealed class Climber : Behaviour
 {
@@ -34,6 +36,12 @@ public sealed class Climber : Behaviour
     public GameObject losekanvas;
     /// <summary>Switched on at the first press: the obstacle stream and the birds.</summary>
     public List<GameObject> wake = new();
+    /// <summary>Seconds between the deadly touch and the end panel.</summary>
+    public float hitSeconds = 1f;
+    /// <summary>How far the hit knocks the climber over, degrees.</summary>
+    public float hitTilt = 28f;
+    /// <summary>Plays the thud of a hit (optional).</summary>
+    public SoundSource? sounds;
 
     /// <summary>Height of the climber's top above its feet (the top of its box).</summary>
     public float Top => GetComponent<BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
@@ -44,7 +52,8 @@ public sealed class Climber : Behaviour
     /// <summary>Whole metres climbed so far.</summary>
     public int Metres => _shown;
 
-    [NotCloned] private float _startY, _time;
+    [NotCloned] private float _startY, _time, _hit = -1f;
+    [NotCloned] private Quaternion _upright;
     [NotCloned] private int _shown = int.MinValue, _best;
     [NotCloned] private bool _awake;
     [NotCloned] private Animator? _animator;
@@ -76,8 +85,7 @@ public sealed class Climber : Behaviour
         }
         if (losekanvas.ActiveSelf)
         {
-            KeepBest();
-            end.Lose(_shown >= _best ? $"Hit at {_shown} m, your best yet" : $"Hit at {_shown} m  ·  best {_best} m");
+            Hit(end);
             return;
         }
 
@@ -114,6 +122,29 @@ public sealed class Climber : Behaviour
     {
         _shown = metres;
         _end!.SetProgress(_best > 0 ? $"{metres} m of {goalMetres}  ·  best {_best} m" : $"{metres} m of {goalMetres}");
+    }
+
+    /// <summary>
+    /// The climb is over at the first deadly touch: the climber stops, tips over away from the hit
+    /// for <see cref="hitSeconds"/>, and then the end panel comes.
+    /// </summary>
+    private void Hit(LevelEnd end)
+    {
+        _animator!.Speed = 0f;
+        if (_hit < 0f)
+        {
+            _hit = 0f;
+            _upright = Transform.Rotation;
+            KeepBest();
+            sounds?.PlayOneShot(GameSounds.Death, 0.8f);
+        }
+        _hit += Time.DeltaTime;
+        float k = MathF.Min(1f, _hit / MathF.Max(0.01f, hitSeconds * 0.4f));
+        // Away from the shaft's middle, where the obstacles reach in from.
+        float side = Transform.Position.X < 0f ? -1f : 1f;
+        Transform.Rotation = Quaternion.Concatenate(_upright, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * hitTilt * k * MathF.PI / 180f));
+        if (_hit < hitSeconds) return;
+        end.Lose(_shown >= _best ? $"Hit at {_shown} m, your best yet" : $"Hit at {_shown} m  ·  best {_best} m");
     }
 
     /// <summary>Keeps the height reached under the level's best key when it is higher.</summary>

@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 
@@ -6,12 +7,15 @@ namespace CakeRun.Game.Levels.Obstacles;
 
 /// <summary>
 /// Shows the player which obstacles a bird has made harmless: a deadly part fires once, at the
-/// first thing that touches it, so when that first thing is not the climber the part turns grey.
+/// first thing that touches it, so when that first thing is not the climber the part turns grey
+/// with a soft pop.
 /// </summary>
 public sealed class HarmlessTint : Behaviour
 {
     public GameObject player;
     public Material harmless;
+    /// <summary>Plays the pop (optional).</summary>
+    public SoundSource? sounds;
 
     [NotCloned] private bool _touched;
 
@@ -21,5 +25,6 @@ public sealed class HarmlessTint : Behaviour
         _touched = true;
         if (other.Transform.Root.GameObject == player) return;
         GetComponent<MeshRenderer>()!.SharedMaterial = harmless;
+        sounds?.PlayOneShot(GameSounds.Pop, 0.5f);
     }
 }

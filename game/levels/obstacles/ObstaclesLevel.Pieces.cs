@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -20,7 +21,7 @@ public sealed partial class ObstaclesLevel
     private static readonly Color Harmless = Color.FromHex("B4B4BE");
 
     /// <summary>What every deadly part is wired to.</summary>
-    private sealed record Deadly(GameObject Player, GameObject Lose);
+    private sealed record Deadly(GameObject Player, GameObject Lose, SoundSource Sounds);
 
     /// <summary>Makes a part deadly: a trigger box over its mesh and the one-shot obstacle.</summary>
     private static GameObject Arm(GameObject part, Deadly d, bool ball = false)
@@ -34,6 +35,7 @@ public sealed partial class ObstaclesLevel
         HarmlessTint tint = part.AddComponent<HarmlessTint>();
         tint.player = d.Player;
         tint.harmless = Kit.Paint("harmless", Harmless);
+        tint.sounds = d.Sounds;
         return part;
     }
 

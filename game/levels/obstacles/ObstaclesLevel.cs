@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -41,6 +42,8 @@ public sealed partial class ObstaclesLevel : ILevel
     private const int GoalMetres = 100;
     private const float RoofY = StartY + GoalMetres * Climber.UnitsPerMetre;
     private const float RowSpacing = 12f;
+    /// <summary>How far above the climber's feet the birds cross the shaft.</summary>
+    private const float BirdsAbove = 28f;
     private const int Rows = 10;
 
     /// <inheritdoc />
@@ -50,7 +53,9 @@ public sealed partial class ObstaclesLevel : ILevel
 
         GameObject lose = BuildInterface(scene);
         GameObject player = BuildClimber(scene, lose);
-        var deadly = new Deadly(player, lose);
+        SoundSource sounds = Kit.Sound(scene, null, "climb sounds", GameSounds.Death);
+        player.GetComponent<Climber>()!.sounds = sounds;
+        var deadly = new Deadly(player, lose, sounds);
 
         Transform templates = Kit.Empty(scene, "templates", null).Transform;
         templates.GameObject.SetActive(false);
@@ -138,7 +143,7 @@ public sealed partial class ObstaclesLevel : ILevel
         };
         // The birds fly a little in front of the obstacles: only those that drift off their line
         // brush one (and make it harmless), so most obstacles stay deadly.
-        GameObject spawner = Kit.Empty(scene, "spawner", rig.Transform, new Vector3(-ShaftHalfWidth - 6f, 16f, -8f));
+        GameObject spawner = Kit.Empty(scene, "spawner", rig.Transform, new Vector3(-ShaftHalfWidth - 6f, BirdsAbove - follow.above, -8f));
         spawner.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         SPAWNER s = spawner.AddComponent<SPAWNER>();
         s.characters = birds;

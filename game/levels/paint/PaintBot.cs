@@ -4,6 +4,7 @@ using CakeRun.Engine.Input;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Action;
 using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Paint;
 
@@ -20,18 +21,17 @@ public sealed class PaintBot : Behaviour, IAutoplayBot
     /// <summary>Frames between taps: the ball's flight and the shape's flip.</summary>
     public int wait = 80;
 
+    [NotCloned] private readonly BotFinger _finger = new();
     [NotCloned] private long _next = 30;
-    [NotCloned] private bool _down;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
-        if (end == null || end.Ended || frame < _next) return;
-        if (_down)
+        _end ??= LevelEnd.Of(Scene);
+        if (_end == null || _end.Ended || frame < _next) return;
+        if (_finger.Settle(events))
         {
-            events.Add(new InputEvent(InputEventKind.PointerUp));
-            _down = false;
             _next = frame + wait;
             return;
         }
@@ -47,8 +47,7 @@ public sealed class PaintBot : Behaviour, IAutoplayBot
             break;
         }
         Vector3 p = cam.WorldToScreenPoint(aim, screenSize);
-        events.Add(new InputEvent(InputEventKind.PointerDown, p.X, p.Y));
-        _down = true;
+        _finger.Tap(new Vector2(p.X, p.Y), events);
         _next = frame + 1;
     }
 }

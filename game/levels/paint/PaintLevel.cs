@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -64,6 +65,11 @@ public sealed class PaintLevel : ILevel
         var bot = rules.AddComponent<PaintBot>();
         bot.referee = referee;
         bot.spare = WallCentre + new Vector3(8.5f, -5f, 0f);
+        var sounds = rules.AddComponent<PaintSounds>();
+        sounds.thrower = thrower;
+        sounds.referee = referee;
+        sounds.sound = rules.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 
     private static void BuildView(Scene scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 
 namespace CakeRun.Game.Levels.Rival;
@@ -7,12 +8,14 @@ namespace CakeRun.Game.Levels.Rival;
 /// <summary>
 /// A hurdle or crate stack that falls flat, away from the racer, when a racer runs into it: the
 /// lane behind it is open again and nobody runs on inside a stack of crates. Its trigger goes
-/// off once it starts to fall, so it throws off only the racer that hit it.
+/// off once it starts to fall, so it throws off only the racer that hit it. It lands with a thud.
 /// </summary>
 public sealed class ObstacleTopple : Behaviour
 {
     /// <summary>Seconds the fall takes.</summary>
     public float seconds = 0.35f;
+    /// <summary>Plays the thud as it lands (optional).</summary>
+    public SoundSource? sounds;
 
     /// <summary>True once a racer has knocked it.</summary>
     [NotCloned] public bool knocked;
@@ -34,5 +37,6 @@ public sealed class ObstacleTopple : Behaviour
         float k = _t / seconds;
         // Faster and faster, as a thing tipping over does.
         Transform.LocalEulerAngles = new Vector3(90f * k * k, 0f, 0f);
+        if (_t >= seconds) sounds?.PlayOneShot(GameSounds.Pop, 0.9f);
     }
 }

@@ -7,7 +7,8 @@ namespace CakeRun.Game.Levels.Rival;
 /// <summary>
 /// Watches the race: the rival waits on the line until the player first presses, the gap between
 /// the racers and the way still to go show on the progress line, and the first one over the
-/// finish line ends the level — a win, with the time and the best time, or a loss.
+/// finish line ends the level — a win, with the time and the best time, or a loss. A loss comes a
+/// moment after the rival is over the line, so the player sees it cross before the panel.
 /// </summary>
 public sealed class RaceJudge : Behaviour
 {
@@ -19,6 +20,10 @@ public sealed class RaceJudge : Behaviour
     [NotCloned] public int winner;
     /// <summary>Seconds since the start.</summary>
     [NotCloned] public float time;
+    /// <summary>Seconds between the rival crossing the line first and the lose panel.</summary>
+    public float loseSeconds = 1.2f;
+
+    [NotCloned] private float _lost;
 
     [NotCloned] private LevelEnd? _end;
     [NotCloned] private int _shownGap = int.MinValue, _shownToGo = int.MinValue;
@@ -32,6 +37,12 @@ public sealed class RaceJudge : Behaviour
     public override void Update()
     {
         LevelEnd end = _end!;
+        if (winner < 0 && !end.Ended)
+        {
+            _lost += Time.DeltaTime;
+            if (_lost >= loseSeconds) end.Lose($"The rival got there first, {(int)MathF.Ceiling(finishZ - player.Transform.Position.Z)} m ahead of you");
+            return;
+        }
         if (winner != 0 || !end.Started) return;
         if (!rival.Enabled) rival.Enabled = true;
         time += Time.DeltaTime;
@@ -44,7 +55,6 @@ public sealed class RaceJudge : Behaviour
             // Tenths of a second for the figure, whole seconds for the best.
             int tenths = (int)MathF.Round(time * 10f);
             if (winner > 0) end.Win($"You won in {tenths / 10}.{tenths % 10} s", (int)MathF.Round(time), lowerIsBetter: true, unit: "s");
-            else end.Lose($"The rival got there first, {(int)MathF.Ceiling(finishZ - me)} m ahead of you");
             return;
         }
         // Whole units only, so the line changes (and allocates) a few times a second at most.

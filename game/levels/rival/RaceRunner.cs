@@ -32,6 +32,8 @@ public sealed class RaceRunner : Behaviour
 
     /// <summary>Rides taken so far.</summary>
     [NotCloned] public int rides;
+    /// <summary>Times thrown off by an obstacle so far.</summary>
+    [NotCloned] public int falls;
     [NotCloned] private Transform? _ride;
     [NotCloned] private float _stumble;
     [NotCloned] private bool _dragging;
@@ -100,6 +102,7 @@ public sealed class RaceRunner : Behaviour
     {
         // The ride it falls off lies on its side (a skateboard stays on its wheels).
         Transform? fallen = _ride;
+        falls++;
         DropRide();
         if (fallen != null && fallen.Parent != null && fallen.GameObject.Name != "kaykay") fallen.LocalEulerAngles = new Vector3(0f, 0f, 85f);
         // Back out of the obstacle's box, so the racer stands in front of it, not inside.

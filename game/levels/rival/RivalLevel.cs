@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -58,6 +59,7 @@ public sealed partial class RivalLevel : ILevel
         cam.GameObject.AddComponent<RaceCamera>().target = player.Transform;
 
         RaceJudge judge = BuildInterface(scene, player, rival);
+        BuildFeedback(scene, player, rival, g);
         RaceBot bot = Kit.Empty(scene, "bot", null).AddComponent<RaceBot>();
         bot.player = player;
         bot.judge = judge;
@@ -180,6 +182,38 @@ public sealed partial class RivalLevel : ILevel
         box.IsTrigger = true;
         box.Center = centredOnFeet ? Vector3.Zero : new Vector3(0f, 0.85f, 0f);
         box.Size = new Vector3(0.5f, centredOnFeet ? 3.4f : 1.7f, 0.5f);
+    }
+
+    /// <summary>
+    /// Names over the racers' heads (the player's only for the first seconds, the rival's for the
+    /// whole race, so it can be found far ahead) and the race's sounds.
+    /// </summary>
+    private static void BuildFeedback(Scene scene, RaceRunner player, rakipkod rival, Groups groups)
+    {
+        RacerTag Tag(string text, Color color, Transform racer, float seconds)
+        {
+            GameObject g = Kit.Empty(scene, text.ToLowerInvariant() + " tag", null, racer.Position);
+            TextMesh label = g.AddComponent<TextMesh>();
+            label.Text = text;
+            label.Font = Fonts.Lilita;
+            label.FontSize = 3.2f;
+            label.Color = color;
+            RacerTag tag = g.AddComponent<RacerTag>();
+            tag.racer = racer;
+            tag.showSeconds = seconds;
+            return tag;
+        }
+        Tag("RIVAL", Palette.Red, rival.Transform, 0f);
+        Tag("YOU", Palette.UiOrange, player.Transform, 3f).standing = 2.1f;
+
+        SoundSource sounds = Kit.Sound(scene, null, "race sounds", GameSounds.PickUp);
+        RaceSounds race = sounds.GameObject.AddComponent<RaceSounds>();
+        race.player = player;
+        race.rival = rival;
+        race.sounds = sounds;
+        Transform obstacles = groups.Obstacles.Transform;
+        for (int i = 0; i < obstacles.ChildCount; i++)
+            if (obstacles.GetChild(i).GameObject.GetComponent<ObstacleTopple>() is { } topple) topple.sounds = sounds;
     }
 
     private static RaceJudge BuildInterface(Scene scene, RaceRunner player, rakipkod rival)

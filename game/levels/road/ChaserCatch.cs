@@ -12,7 +12,7 @@ public sealed class ChaserCatch : Behaviour
 {
     public karakterkod runner;
     public RoadEnd end;
-    public float reach = 5f;
+    public float reach = 4f;
     /// <summary>How far behind the runner the chaser gives up: once it has run past, it is beaten.</summary>
     public float givesUp = 12f;
 

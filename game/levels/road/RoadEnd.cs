@@ -15,9 +15,9 @@ public sealed class RoadEnd : Behaviour
 {
     public enum Ending { Boss, Finish, Lost }
 
-    public const string Fell = "You fell through the bridge";
-    public const string Caught = "The baker caught you";
-    public const string CrewGone = "Your whole crew fell in the river";
+    public const string Fell = "Fell through the bridge!";
+    public const string Caught = "Caught by the baker!";
+    public const string CrewGone = "Your crew fell in the river!";
 
     public LevelEnd shared;
     public karakterkod runner;
@@ -26,9 +26,13 @@ public sealed class RoadEnd : Behaviour
     public kamerafollow rig;
     /// <summary>Where people and things that fell off the road go.</summary>
     public GameObject fallen;
+    /// <summary>The baker: while he comes at the runner, the progress line warns of him.</summary>
+    public GameObject baker;
+    public float warnFrom = 300f;
 
     [NotCloned] private string _reason = Fell;
     [NotCloned] private int _coins = -1, _crew = -1, _left = -1;
+    [NotCloned] private bool _warned;
 
     /// <summary>How the level ended (valid once it has).</summary>
     public Ending How { get; private set; }
@@ -69,10 +73,13 @@ public sealed class RoadEnd : Behaviour
         int coins = Coins, crew = Crew;
         float toFinish = road.Transform.Position.X + RoadLevel.FinishAt - runner.Transform.Position.X;
         int left = Math.Max(0, (int)MathF.Ceiling(toFinish / 20f)) * 10;
-        if (coins == _coins && crew == _crew && left == _left) return;
+        float bakerAhead = baker != null && baker.ActiveInHierarchy ? baker.Transform.Position.X - runner.Transform.Position.X : float.MaxValue;
+        bool warn = bakerAhead > 0f && bakerAhead < warnFrom;
+        if (coins == _coins && crew == _crew && left == _left && warn == _warned) return;
         _coins = coins;
         _crew = crew;
         _left = left;
-        shared.SetProgress($"Coins {coins}   Crew {crew}   Finish {left} m");
+        _warned = warn;
+        shared.SetProgress(warn ? "The baker is coming: dodge him late!" : $"Coins {coins}   Crew {crew}   Finish {left} m");
     }
 }

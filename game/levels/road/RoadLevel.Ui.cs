@@ -84,7 +84,7 @@ public sealed partial class RoadLevel
         card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Kit.UiLabel(scene, card.Transform, "başlık", "TAP TO START", Middle, new Vector2(0, 110), new Vector2(860, 120), 96, Palette.Yellow);
         Kit.UiLabel(scene, card.Transform, "satır1", "HOLD: THE ROAD RUNS", Middle, new Vector2(0, -10), new Vector2(860, 80), 54, Color.White);
-        Kit.UiLabel(scene, card.Transform, "satır2", "DRAG: STEER - MIND THE GAPS!", Middle, new Vector2(0, -100), new Vector2(860, 80), 48, Color.White, Fonts.NunitoBold);
+        Kit.UiLabel(scene, card.Transform, "satır2", "DRAG: STEER - DODGE THE BAKER", Middle, new Vector2(0, -100), new Vector2(860, 80), 48, Color.White, Fonts.NunitoBold);
         veil.GameObject.AddComponent<tutorialscript>().yol = road;
     }
 
@@ -98,6 +98,7 @@ public sealed partial class RoadLevel
         end.treadmill = level.Root.GetComponent<Treadmill>()!;
         end.road = level.Road;
         end.rig = level.Runner.kamera.GetComponent<kamerafollow>()!;
+        end.baker = level.Scene.Find("fırıncı")!;
 
         // The bot plays through the pointer only, as a finger would.
         GameObject bot = level.Scene.CreateObject("bot");

@@ -18,12 +18,8 @@ public sealed class DialDetent : Behaviour
 
     [NotCloned] private bool[] _wasGreen = [];
 
-    /// <summary>Whether a dial's mark is green: its angle strictly between 85 and 95 degrees, as the row paints it.</summary>
-    public static bool OnMark(Transform dial)
-    {
-        float z = dial.LocalEulerAngles.Z;
-        return z > 85f && z < 95f;
-    }
+    /// <summary>Whether a dial's mark is green, by the row's own rule.</summary>
+    public static bool OnMark(Transform dial) => kodobjesi.OnMark(dial);
 
     /// <summary>Whether a dial locks by itself at its mark (the second and third of the row).</summary>
     public static bool Locks(int index) => index == 1 || index == 2;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -206,5 +207,9 @@ public sealed class SafeLevel : ILevel
         o.end = end;
         opener.AddComponent<DialDetent>().kod = kod;
         opener.AddComponent<SafeBot>().opener = o;
+        var sounds = opener.AddComponent<SafeSounds>();
+        sounds.kod = kod;
+        sounds.sound = opener.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 }

@@ -3,6 +3,7 @@ using CakeRun.Engine;
 using CakeRun.Engine.Input;
 using CakeRun.Engine.Rendering;
 using CakeRun.Game.Flow;
+using CakeRun.Game.Levels.Kit;
 
 namespace CakeRun.Game.Levels.Throw;
 
@@ -20,18 +21,17 @@ public sealed class ThrowBot : Behaviour, IAutoplayBot
     /// <summary>Frames between taps.</summary>
     public int wait = 75;
 
+    [NotCloned] private readonly BotFinger _finger = new();
     [NotCloned] private long _next = 30;
-    [NotCloned] private bool _down;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
-        if (end == null || end.Ended || frame < _next) return;
-        if (_down)
+        _end ??= LevelEnd.Of(Scene);
+        if (_end == null || _end.Ended || frame < _next) return;
+        if (_finger.Settle(events))
         {
-            events.Add(new InputEvent(InputEventKind.PointerUp));
-            _down = false;
             _next = frame + wait;
             return;
         }
@@ -61,8 +61,7 @@ public sealed class ThrowBot : Behaviour, IAutoplayBot
             float off = MathF.Abs(MathF.Atan2(ray.Direction.X, ray.Direction.Z) - heading);
             if (off < miss) { miss = off; x = sx; }
         }
-        events.Add(new InputEvent(InputEventKind.PointerDown, x, y));
-        _down = true;
+        _finger.Tap(new Vector2(x, y), events);
         _next = frame + 1;
     }
 

@@ -29,10 +29,12 @@ public sealed partial class ThrowLevel
         SoundSource boom = tally.GameObject.AddComponent<SoundSource>();
         boom.Clip = GameSounds.Explosion;
         boom.PlayOnAwake = false;
+        boom.Volume = 0.8f;
         tally.boom = boom;
         var hoop = tally.GameObject.AddComponent<HoopReturn>();
         hoop.hoop = field.Hoop;
         hoop.places = HoopPlaces;
+        hoop.sound = Kit.Sound(scene, tally.Transform, "hoop sounds", GameSounds.PickUp);
         tally.GameObject.AddComponent<ThrowBot>().tally = tally;
         return tally;
     }

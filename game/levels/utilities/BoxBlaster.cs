@@ -1,4 +1,6 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Effects;
 using CakeRun.Game.Flow;
@@ -7,7 +9,8 @@ namespace CakeRun.Game.Levels.Utilities;
 
 /// <summary>
 /// The fairground's errand: a tap on the box pile or its table sets the blast off where the
-/// finger touched, and the boxes that land off the table are counted until none is left on it.
+/// finger touched (a boom and a flash of sparks there), and the boxes that land off the table are
+/// counted, each with a pop, until none is left on it.
 /// </summary>
 public sealed class BoxBlaster : Behaviour
 {
@@ -17,6 +20,10 @@ public sealed class BoxBlaster : Behaviour
     public List<Rigidbody> boxes = new();
     /// <summary>How far into the surface the blast goes off, so it pushes the boxes up and away.</summary>
     public float depth = 0.15f;
+    /// <summary>Plays the boom of a blast and the pop of a box counted off (optional).</summary>
+    public SoundSource? sounds;
+    /// <summary>The sparks of a blast, at the blast's origin (optional).</summary>
+    public ParticleSystem? flash;
 
     /// <summary>Blasts set off so far.</summary>
     [NotCloned] public int blasts;
@@ -43,11 +50,15 @@ public sealed class BoxBlaster : Behaviour
             blast.Target!.Position = hit.Point - hit.Normal * depth;
             blast.Explode();
             blasts++;
+            flash?.Play();
+            sounds?.PlayOneShot(GameSounds.Explosion, 0.7f);
         }
         int n = 0;
         float top = tableTop.Transform.Position.Y;
         for (int i = 0; i < boxes.Count; i++)
             if (boxes[i].Transform.Position.Y < top) n++;
+        // One pop a frame, however many boxes went over the edge in it.
+        if (n > off) sounds?.PlayOneShot(GameSounds.Pop, 0.8f);
         off = n;
         if (blasts != shownBlasts || off != shownOff) Show();
         if (Cleared) _end.Win(blasts == 1 ? "Cleared with one blast" : $"Cleared in {blasts} blasts", blasts, lowerIsBetter: true, unit: "blasts");

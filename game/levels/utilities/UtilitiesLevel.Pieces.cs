@@ -1,6 +1,8 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
@@ -103,6 +105,12 @@ public sealed partial class UtilitiesLevel
         blast.Radius = 1.1f;
         blast.UpwardsModifier = 0.5f;
         b.blast = blast;
+        b.sounds = Kit.Kit.Sound(scene, blaster.Transform, "blast sounds", GameSounds.Explosion);
+        // The sparks go with the blast's origin, which moves to each tap.
+        ParticleSystem sparks = Kit.Kit.Sparkle(scene, origin.Transform, "blast sparks", Vector3.Zero, Palette.Gold, Palette.KerbRed, count: 36, speed: 4.5f, size: 0.3f);
+        sparks.ShapeRadius = 0.2f;
+        sparks.GravityModifier = 0.3f;
+        b.flash = sparks;
         return b;
     }
 

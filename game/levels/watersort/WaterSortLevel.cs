@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Effects;
 using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
@@ -67,6 +68,10 @@ public sealed class WaterSortLevel : ILevel
             rounds.shelves[i].SetActive(i == 0);
         }
         rounds.GameObject.AddComponent<WaterSortBot>().rounds = rounds;
+        var sounds = rounds.GameObject.AddComponent<WaterSortSounds>();
+        sounds.rounds = rounds;
+        sounds.sound = rounds.GameObject.AddComponent<SoundSource>();
+        sounds.sound.PlayOnAwake = false;
     }
 
     /// <summary>The tubes of a shelf, shuffled: each colour split into its portions, then one empty tube.</summary>

@@ -95,6 +95,13 @@ public class BounceLevelTests
         Vector2 tap = ScreenOf(h.Scene, boy.Transform.Position + boy.Transform.Forward * 2f);
         h.Tap(tap.X, tap.Y);
         Assert.Equal(before, girl.Transform.Position);
+        // The player hears and reads why, for a moment.
+        h.Frames(2);
+        Assert.Equal(1, h.Scene.FindComponent<PersonCaller>()!.refused);
+        Assert.Equal(1, h.Scene.Find("caller sound")!.GetComponent<SoundSource>()!.OneShotSerial);
+        Assert.Contains("TOO CLOSE TO HIM", LevelEnd.Of(h.Scene)!.progress.Content);
+        h.Frames(120);
+        Assert.DoesNotContain("TOO CLOSE", LevelEnd.Of(h.Scene)!.progress.Content);
     }
 
     [Fact]
@@ -126,6 +133,52 @@ public class BounceLevelTests
         Assert.True(MathF.Abs(a.X - b.X) > size.X * 0.12f, $"{a} and {b}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void The_close_up_keeps_both_in_view_all_the_way_down_and_ends_with_no_pot_before_them(int seed)
+    {
+        // Seed 11 meets beside a pot: the lens must look past it, not over it at the hedge.
+        using SceneHarness h = SceneHarness.Level("bounce", seed, new Vector2(540, 960));
+        karakter boy = h.Scene.FindComponent<karakter>()!;
+        GameObject girl = h.Scene.Find("k")!;
+        var events = new List<InputEvent>();
+        int glide = 0, outOfView = 0;
+        Vector3[] Marks() => new[]
+        {
+            boy.Transform.Position + new Vector3(0, 1.1f, 0), girl.Transform.Position + new Vector3(0, 1.1f, 0),
+            boy.Transform.Position + new Vector3(0, 0.3f, 0), girl.Transform.Position + new Vector3(0, 0.3f, 0),
+        };
+        for (int f = 0; f < 1500 && !LevelEnd.Of(h.Scene)!.Ended; f++)
+        {
+            events.Clear();
+            h.Scene.FindComponent<MeetingBot>()!.Play(h.Host.Time.FrameCount, h.Host.Input.ScreenSize, events);
+            foreach (InputEvent e in events) h.Send(e);
+            h.Frames(1);
+            if (boy.camgitsinmi != 1) continue;
+            glide++;
+            Camera lens = Camera.MainOf(h.Scene)!;
+            foreach (Vector3 w in Marks())
+            {
+                // Between the top strip (90 px of 960) and the controls strip (45 px).
+                Vector3 p = lens.WorldToScreenPoint(w, new Vector2(540, 960));
+                if (p.Z <= 0 || p.X < 0 || p.X > 540 || p.Y < 45 || p.Y > 870) { outOfView++; break; }
+            }
+        }
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        Assert.True(glide > 120, $"glided {glide} frames");
+        Assert.Equal(0, outOfView);
+        Vector3 eye = Camera.MainOf(h.Scene)!.Transform.Position;
+        foreach (Vector3 w in Marks())
+        {
+            Vector3 d = w - eye;
+            bool hit = Physics.Raycast(h.Scene, eye, Vector3.Normalize(d), out RaycastHit first, d.Length() - 0.3f);
+            Assert.False(hit && first.GameObject.Name == "bumper" && first.Point.Y > 0.1f && MathF.Abs(first.Point.Z) < BounceLevel.HalfDepth,
+                $"a pot before {w}: {first.Point}");
+        }
+    }
+
     [Fact]
     public void The_clock_starts_with_the_first_press_and_runs_out_into_a_loss()
     {
@@ -139,6 +192,28 @@ public class BounceLevelTests
         Assert.True(end.Ended);
         Assert.False(end.Won);
         Assert.Equal(1, BotRun.EndLines(h, "bounce", "lose"));
+        Assert.Equal(5, h.Scene.Find("ticker")!.GetComponent<SoundSource>()!.OneShotSerial);
+    }
+
+    [Fact]
+    public void Each_bounce_off_a_bumper_knocks_once()
+    {
+        using SceneHarness h = Loaded();
+        karakter boy = h.Scene.FindComponent<karakter>()!;
+        GardenSounds sounds = h.Scene.FindComponent<GardenSounds>()!;
+        int turns = 0;
+        float heading = boy.Transform.LocalEulerAngles.Y;
+        for (int i = 0; i < 900; i++)
+        {
+            h.Frames(1);
+            float now = boy.Transform.LocalEulerAngles.Y;
+            float d = MathF.Abs(now - heading) % 360f;
+            if (MathF.Min(d, 360f - d) >= 80f) turns++;
+            heading = now;
+        }
+        Assert.True(turns >= 3, $"{turns} bounces in 15 s");
+        Assert.Equal(turns, sounds.bounces);
+        Assert.Equal(turns, sounds.sound.OneShotSerial);
     }
 
     [Fact]

@@ -38,6 +38,10 @@ public class GadgetLevelTests
         Assert.True(loop.Parked);
         Assert.Equal(parked.X, loop.truck.Position.X, 0.001f);
         Assert.Equal("plank", bridge.GetChild(4).GameObject.Name);
+        // The truck left with one rush of air and each of the nine planks knocked once as it gave
+        // way; the crossing, one step of the errand, chimed.
+        Assert.Equal(1 + 9, h.Scene.Find("bridge sound")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
+        Assert.Equal(1, h.Scene.Find("errand sound")!.GetComponent<CakeRun.Engine.Audio.SoundSource>()!.OneShotSerial);
         // The middle plank's speed went to the log every frame, its fall included.
         bool fell = false;
         foreach (string line in h.Services.Log.Recent)
@@ -79,6 +83,28 @@ public class GadgetLevelTests
         h.Frames(300);
         Assert.Equal(0, h.Scene.Find("balls")!.Transform.ChildCount);   // cleared away
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_panel_waits_a_moment_after_the_last_step_so_the_splash_is_seen()
+    {
+        using SceneHarness h = Loaded();
+        GadgetErrand errand = h.Scene.FindComponent<GadgetErrand>()!;
+        GadgetBot bot = h.Scene.FindComponent<GadgetBot>()!;
+        CakeRun.Game.Flow.LevelEnd end = CakeRun.Game.Flow.LevelEnd.Of(h.Scene)!;
+        var events = new List<CakeRun.Engine.Input.InputEvent>();
+        Assert.True(h.RunUntil(() =>
+        {
+            events.Clear();
+            bot.Play(h.Host.Time.FrameCount, h.Host.Input.ScreenSize, events);
+            foreach (var e in events) h.Send(e);
+            return errand.TruckDone && errand.RopeDone && errand.GelDone;
+        }, 600));
+        h.Frames(1);
+        Assert.False(end.Ended);
+        Assert.Equal("3/3 DONE!", end.progress.Content);
+        h.Frames((int)(errand.endDelay * 60) + 2);
+        Assert.True(end.Won);
     }
 
     [Fact]

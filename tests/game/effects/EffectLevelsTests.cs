@@ -90,6 +90,57 @@ public class EffectLevelsTests
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 
+    [Fact]
+    public void Each_switch_clicks_and_says_whether_its_effect_is_on_and_done_and_the_star_glitters_as_it_comes()
+    {
+        using SceneHarness h = Loaded("effects");
+        h.Frames(2);
+        Ear ear = Ear.On(h.Scene, "switch sounds");
+        string State(string button) => h.Scene.Find(button)!.Transform.Find("state")!.GameObject.GetComponent<CakeRun.Engine.UI.Text>()!.Content;
+        void Switch(Key key)
+        {
+            h.KeyDown(key).Frames(1);
+            ear.Listen();
+            h.KeyUp(key).Frames(1);
+            ear.Listen();
+        }
+        Assert.Equal(("ON", "ON", "ON"), (State("glow button"), State("fog button"), State("focus button")));
+        Switch(Key.Alpha1);
+        Assert.Equal("OFF", State("glow button"));
+        Switch(Key.Alpha1);
+        Switch(Key.Alpha2);
+        Assert.Equal(("ON  ·  DONE", "OFF", "ON"), (State("glow button"), State("fog button"), State("focus button")));
+        Switch(Key.Alpha2);
+        Switch(Key.Alpha3);
+        Assert.Equal(5, ear.Count("Click"));
+        Assert.Equal(0, ear.Count("ColourChange"));
+        Switch(Key.Alpha3);
+        Assert.Equal(new[] { "Click", "ColourChange" }, ear.Heard.Skip(5));
+        Assert.Equal("ON  ·  DONE", State("focus button"));
+    }
+
+    [Fact]
+    public void A_blast_booms_and_each_frame_that_boxes_leave_the_table_pops()
+    {
+        using SceneHarness h = Loaded("utilities");
+        h.Frames(30);
+        BoxBlaster b = Blaster(h.Scene);
+        Ear ear = Ear.On(h.Scene, "blast sounds");
+        Transform top = b.boxes.OrderByDescending(r => r.Transform.Position.Y).First().Transform;
+        Vector2 at = OnScreen(h, top.Position);
+        h.Tap(at.X, at.Y);
+        ear.Listen();
+        Assert.Equal(new[] { "Explosion" }, ear.Heard);
+        for (int i = 0; i < 150; i++)
+        {
+            h.Frames(1);
+            ear.Listen();
+        }
+        Assert.True(b.off >= 1);
+        Assert.InRange(ear.Count("Pop"), 1, b.off);
+        Assert.Equal(1, ear.Count("Explosion"));
+    }
+
     private static BoxBlaster Blaster(Scene s) => s.Find("blaster")!.GetComponent<BoxBlaster>()!;
 
     private static Vector2 OnScreen(SceneHarness h, Vector3 world)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Game.Enemies;
 using CakeRun.Game.Levels.Rival;
@@ -72,8 +73,12 @@ public class RivalLevelTests
         Assert.Equal(4.5f, k.zdegeri);
         Assert.Equal(10, k.Transform.GetChild(0).GameObject.GetComponent<CakeRun.Engine.Animation.Animator>()!.GetInteger("aracanimasyon"));
         Assert.Equal("yok", k.Transform.GetChild(5).GameObject.Name);
+        // The panel comes a moment after the rival is over the line, while the player stands.
         LevelEnd end = LevelEnd.Of(h.Scene)!;
-        Assert.True(end.Ended);
+        Assert.False(end.Ended);
+        float stood = Player(h.Scene).Transform.Position.Z;
+        Assert.True(h.RunUntil(() => end.Ended, 90));
+        Assert.Equal(stood, Player(h.Scene).Transform.Position.Z);
         Assert.False(end.Won);
         Assert.StartsWith("The rival got there first", end.figure.Content);
         h.Frames(30);
@@ -117,6 +122,48 @@ public class RivalLevelTests
         Assert.InRange(p.Transform.Position.Z, 29.2f, 29.5f);
         Assert.True(h.RunUntil(() => Judge(h.Scene).winner != 0, 3000));
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_race_is_heard_rides_and_falls_on_both_sides_and_each_falling_obstacle()
+    {
+        using SceneHarness h = Loaded();
+        RaceRunner p = Player(h.Scene);
+        Ear ear = Ear.On(h.Scene, "race sounds");
+        // Holding in its own lane: its rides and its obstacles, and the rival's in the other lane.
+        h.PointerDown(540, 500);
+        Assert.True(h.RunUntil(() => { ear.Listen(); return Judge(h.Scene).winner != 0; }, 3000));
+        h.Frames(30);
+        ear.Listen();
+        Assert.Equal(3, p.rides);
+        Assert.Equal(p.rides, ear.Count("PickUp"));
+        Assert.Equal(3, p.falls);
+        Assert.Equal(p.falls, ear.Count("BadPickUp"));
+        // The rival's bicycle, skateboard and jet pack; its falls are the obstacles' thuds alone.
+        Assert.Equal(3, ear.Count("Whoosh"));
+        int knocked = 0;
+        Transform group = h.Scene.Find("engeller")!.Transform;
+        for (int i = 0; i < group.ChildCount; i++)
+            if (group.GetChild(i).GameObject.GetComponent<ObstacleTopple>()!.knocked) knocked++;
+        Assert.Equal(p.falls + Falls(h), knocked);
+        Assert.Equal(knocked, ear.Count("Pop"));
+    }
+
+    [Fact]
+    public void The_names_stand_over_the_racers_and_yours_goes_after_the_start()
+    {
+        using SceneHarness h = Loaded();
+        GameObject rivalTag = h.Scene.Find("rival tag")!, youTag = h.Scene.Find("you tag")!;
+        h.Frames(120);
+        Assert.True(youTag.ActiveSelf);
+        Assert.Equal(RivalLevel.RivalLane, rivalTag.Transform.Position.X, 3);
+        Assert.True(rivalTag.Transform.Position.Y > 2f);
+        h.PointerDown(540, 500);
+        h.Frames(60 * 4);
+        Assert.False(youTag.ActiveSelf);
+        // The rival's stays with it, whatever it rides.
+        Vector3 r = Rival(h.Scene).Transform.Position;
+        Assert.Equal(r.Z, rivalTag.Transform.Position.Z, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using CakeRun.Engine;
 using CakeRun.Game.Flow;
+using CakeRun.Tests.Game.Levels;
 using CakeRun.Tests.Harness;
 using Kit = CakeRun.Game.Levels.Kit.Kit;
 
@@ -25,8 +26,7 @@ public class LevelEndTests
 
     private static LevelEnd End(SceneHarness h) => LevelEnd.Of(h.Scene)!;
 
-    private static int EndLines(SceneHarness h, string result) =>
-        h.Services.Journal.Lines.Count(l => l.Contains("{\"kind\":\"level-end\",\"level\":\"first\",\"result\":\"" + result + "\""));
+    private static int EndLines(SceneHarness h, string result) => BotRun.EndLines(h, "first", result);
 
     [Fact]
     public void The_first_end_of_a_load_counts_once_and_a_win_is_kept()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Rendering;
 using CakeRun.Game.Hazards;
 using CakeRun.Game.Levels.Obstacles;
 using CakeRun.Game.Flow;
@@ -87,6 +88,35 @@ public class ObstaclesLevelTests
         int second = h.Scene.Find("Player")!.GetComponent<Climber>()!.Metres;
         if (second < first) Assert.Equal($"Hit at {second} m  ·  best {first} m", LevelEnd.Of(h.Scene)!.figure.Content);
         Assert.Equal(Math.Max(first, second), h.Services.Settings.GetInt("best.obstacles"));
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_climber_stands_low_in_the_view_and_a_hit_knocks_it_over_with_a_thud_before_the_panel()
+    {
+        using SceneHarness h = Loaded();
+        GameObject player = h.Scene.Find("Player")!;
+        Climber climber = player.GetComponent<Climber>()!;
+        Ear ear = Ear.On(h.Scene, "climb sounds");
+        h.PointerDown(540, 800);
+        h.Frames(30);
+        // Most of the screen is above the climber's head, where the obstacles come from.
+        Camera camera = Camera.MainOf(h.Scene)!;
+        float head = camera.WorldToScreenPoint(player.Transform.Position + new Vector3(0f, climber.Top, 0f)).Y;
+        Assert.InRange(head / 1920f, 0.2f, 0.4f);
+
+        Assert.True(h.RunUntil(() => { ear.Listen(); return Lose(h.Scene).ActiveSelf; }, 60 * 60));
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        Assert.False(end.Ended);
+        float y = player.Transform.Position.Y;
+        int frames = 0;
+        Assert.True(h.RunUntil(() => { ear.Listen(); frames++; return end.Ended; }, 120));
+        // About a second of the OUCH over the knocked-over climber, which goes no higher.
+        Assert.InRange(frames, 55, 65);
+        Assert.Equal(y, player.Transform.Position.Y);
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(player.Transform.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(tilt, climber.hitTilt - 1f, climber.hitTilt + 1f);
+        Assert.Equal(1, ear.Count("Death"));
         Assert.Equal(0, h.Scene.ErrorCount);
     }
 

@@ -12,8 +12,11 @@ namespace CakeRun.Tests.Game.Levels;
 /// </summary>
 public static class BotRun
 {
-    /// <summary>Plays until the level has ended or maxFrames have run; returns the frames it took.</summary>
-    public static int UntilEnd(SceneHarness h, int maxFrames = 7200)
+    /// <summary>
+    /// Plays until the level has ended or maxFrames have run; returns the frames it took.
+    /// afterFrame, when given, runs after every frame (to listen to it, say).
+    /// </summary>
+    public static int UntilEnd(SceneHarness h, int maxFrames = 7200, System.Action? afterFrame = null)
     {
         var events = new List<InputEvent>();
         for (int frame = 0; frame < maxFrames; frame++)
@@ -26,6 +29,7 @@ public static class BotRun
             bot!.Play(h.Host.Time.FrameCount, h.Host.Input.ScreenSize, events);
             foreach (InputEvent e in events) h.Send(e);
             h.Frames(1);
+            afterFrame?.Invoke();
         }
         return maxFrames;
     }

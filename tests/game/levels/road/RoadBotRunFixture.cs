@@ -31,7 +31,7 @@ public sealed class RoadBotRunFixture : IDisposable
     public int FramesWidening;
     public string RunnerNameAfterGate = "", RunnerMaterialBefore = "", RunnerMaterialAfterGate = "";
     public int CrownPoppedFrame = -1, CrownCarriedFrame = -1;
-    public bool SawCheer, SawSlip, SawGetUp, SawWave, SawBouncerDance, SawBouncerPassable, SawSplash, SawHaleluya, SawBitti, SawSwingDone;
+    public bool SawBakerWarning, SawCheer, SawSlip, SawGetUp, SawWave, SawBouncerDance, SawBouncerPassable, SawSplash, SawHaleluya, SawBitti, SawSwingDone;
     public float MostShove;
     public int BakerGoneAt = -1;
     public int KnockFrame = -1;
@@ -122,6 +122,7 @@ public sealed class RoadBotRunFixture : IDisposable
             }
             if (splash.IsPlaying) SawSplash = true;
             if (BakerGoneAt < 0 && !baker.ActiveSelf) BakerGoneAt = p.Frames;
+            if (p.End.progress.Content.StartsWith("The baker")) SawBakerWarning = true;
             if (p.Frames % 20 == 0 || p.Runner.oyunbittimi == 1)
                 foreach (string line in h.Services.Log.Recent)
                 {

@@ -145,6 +145,7 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
     [Fact]
     public void The_baker_runs_at_the_runner_is_dodged_and_gives_up_behind_it()
     {
+        Assert.True(_run.SawBakerWarning);
         Assert.True(_run.BakerGoneAt > 0);
         Assert.NotEqual(RoadEnd.Caught, P.End.figure.Content);
     }

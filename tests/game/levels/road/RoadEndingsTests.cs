@@ -107,6 +107,13 @@ public class RoadEndingsTests
     }
 
     [Fact]
+    public void The_bot_wins_with_another_seed_too()
+    {
+        int frames = BotRun.Wins(RoadLevel.LevelName, seed: 7);
+        Assert.InRange(frames, 2000, 7200);
+    }
+
+    [Fact]
     public void Two_plays_with_the_same_seed_end_the_same()
     {
         int a, b;

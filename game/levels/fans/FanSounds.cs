@@ -1,0 +1,26 @@
+using CakeRun.Engine;
+using CakeRun.Engine.Audio;
+
+namespace CakeRun.Game.Levels.Fans;
+
+/// <summary>
+/// What the fans sound like: a small crowd's cheer as fans jump for the star, a pop as one is
+/// bumped over the rope, and a sparkle when enough are down to walk up to the stage. The
+/// level's end plays its own tune.
+/// </summary>
+public sealed class FanSounds : Behaviour
+{
+    public FanTally tally = null!;
+    public SoundSource sound = null!;
+
+    [NotCloned] private int _jumped, _down;
+
+    public override void Update()
+    {
+        int jumped = tally.Jumped, down = tally.Down;
+        if (jumped > _jumped) sound.PlayOneShot(GameSounds.Cheer, 0.45f);
+        if (down > _down) sound.PlayOneShot(GameSounds.Pop, 0.9f);
+        if (down >= tally.needed && _down < tally.needed) sound.PlayOneShot(GameSounds.PickUp, 0.8f);
+        (_jumped, _down) = (jumped, down);
+    }
+}
