@@ -6,7 +6,7 @@ namespace CakeRun.App.Menu;
 /// <summary>
 /// The player's desktop preferences — sound volume, sound on or off, fullscreen, the frame-time
 /// overlay — kept in a JSON file of their own beside the settings store (never in the game's
-/// integer store). Written like the store: a temporary file, flushed, then moved over the old one.
+/// integer store), saved whole through <see cref="AtomicFile"/>.
 /// A missing file gives the defaults; an unreadable one the defaults and one warning, and the
 /// values it does hold that make sense are kept.
 /// </summary>
@@ -82,30 +82,24 @@ public sealed class Preferences
     private void Save()
     {
         if (_path == null) return;
-        string folder = Path.GetDirectoryName(_path) ?? ".";
-        string temp = Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp");
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteNumber("volume", Volume);
-                    w.WriteBoolean("sound", SoundOn);
-                    w.WriteBoolean("fullscreen", Fullscreen);
-                    w.WriteBoolean("frameTime", ShowFrameTime);
-                    w.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.Write(_path, WriteJson);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warn($"preferences {_path} could not be written ({e.Message}); they hold for this session");
-            try { File.Delete(temp); } catch (IOException) { }
         }
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("volume", Volume);
+        w.WriteBoolean("sound", SoundOn);
+        w.WriteBoolean("fullscreen", Fullscreen);
+        w.WriteBoolean("frameTime", ShowFrameTime);
+        w.WriteEndObject();
     }
 }

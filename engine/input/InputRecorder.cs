@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using CakeRun.Engine.Platform;
 
 namespace CakeRun.Engine.Input;
 
@@ -60,11 +61,10 @@ public sealed class InputRecorder : IInputSource
     /// <summary>The script with its closing <c>end</c> line (the run lasted up to the last frame polled).</summary>
     public string Finished => _text.ToString() + (_lastFrame + 1).ToString(CultureInfo.InvariantCulture) + " end\n";
 
-    /// <summary>Writes the finished script to a file (temporary file, then replace).</summary>
+    /// <summary>Writes the finished script to a file, whole or not at all (see <see cref="AtomicFile"/>).</summary>
     public void Save(string path)
     {
-        string tmp = path + ".tmp";
-        File.WriteAllText(tmp, Finished);
-        File.Move(tmp, path, overwrite: true);
+        byte[] text = Encoding.UTF8.GetBytes(Finished);
+        AtomicFile.Write(path, stream => stream.Write(text));
     }
 }

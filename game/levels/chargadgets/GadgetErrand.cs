@@ -9,8 +9,9 @@ namespace CakeRun.Game.Levels.CharGadgets;
 /// The showcase's errand: use each gadget once — send the truck over the bridge (its planks drop
 /// away), drag the rope's knob into the gold ring, and drop a gel ball through the cloud onto the
 /// road. The progress line names what is left; all three done wins, with the time it took from
-/// the first press (lower is better). The truck's crossing and the rope in the ring each chime
-/// as they get done (the gel's splash has its own sound, and the win its tune).
+/// the first press (lower is better), a moment after the last step so that it is seen. The
+/// truck's crossing and the rope in the ring each chime as they get done (the gel's splash has
+/// its own sound).
 /// </summary>
 public sealed class GadgetErrand : Behaviour
 {
@@ -24,10 +25,12 @@ public sealed class GadgetErrand : Behaviour
     public Transform road = null!;
     /// <summary>Chimes when a step is done (optional).</summary>
     public SoundSource? sound;
+    /// <summary>Seconds between the last step and the end panel.</summary>
+    public float endDelay = 1.2f;
 
     [NotCloned] private LevelEnd? _end;
     [NotCloned] private int _roadChildren;
-    [NotCloned] private float _elapsed;
+    [NotCloned] private float _elapsed, _sinceDone = -1f;
     [NotCloned] private int _shown = -1;
 
     /// <summary>The truck has crossed the bridge.</summary>
@@ -46,6 +49,13 @@ public sealed class GadgetErrand : Behaviour
     public override void Update()
     {
         if (_end == null || _end.Ended) return;
+        if (_sinceDone >= 0f)
+        {
+            _sinceDone += Time.DeltaTime;
+            int seconds = (int)MathF.Ceiling(_elapsed);
+            if (_sinceDone >= endDelay) _end.Win($"Every gadget used in {seconds} s", seconds, lowerIsBetter: true, "s");
+            return;
+        }
         if (_end.Started) _elapsed += Time.DeltaTime;
         bool chime = false;
         if (bridge.runs > 0 && !TruckDone) TruckDone = chime = true;
@@ -58,16 +68,14 @@ public sealed class GadgetErrand : Behaviour
         if (state == _shown) return;
         _shown = state;
         int done = (state & 1) + ((state >> 1) & 1) + ((state >> 2) & 1);
-        // A truck on its way is not asked for again: the next errand is one not yet begun.
+        if (chime) sound?.PlayOneShot(GameSounds.PickUp);
         if (done == 3)
         {
-            _end.SetProgress("3/3 DONE");
-            int seconds = (int)MathF.Ceiling(_elapsed);
-            _end.Win($"Every gadget used in {seconds} s", seconds, lowerIsBetter: true, "s");
+            _end.SetProgress("3/3 DONE!");
+            _sinceDone = 0f;
             return;
         }
-        // The last step needs no chime of its own: the win's tune follows at once.
-        if (chime) sound?.PlayOneShot(GameSounds.PickUp);
+        // A truck on its way is not asked for again: the next errand is one not yet begun.
         string next = !TruckDone && !truckGoing ? "TAP THE TRUCK"
             : !RopeDone ? "DRAG THE KNOB TO THE RING"
             : !GelDone ? "TAP BELOW THE CLOUD"

@@ -20,6 +20,8 @@ public sealed class ArenaWalker : Behaviour
     public float turnShare = 0.25f;
     /// <summary>The person's animator (napak 0 runs, 19 stands).</summary>
     public Animator? animator;
+    /// <summary>True once the game is over: the person stands, whatever the stick says.</summary>
+    public bool stopped;
 
     /// <summary>Below this length the stick counts as at rest.</summary>
     private const float DeadZone = 0.08f;
@@ -36,7 +38,7 @@ public sealed class ArenaWalker : Behaviour
 
     public override void FixedUpdate()
     {
-        bool moving = _stick.LengthSquared() > DeadZone * DeadZone;
+        bool moving = !stopped && _stick.LengthSquared() > DeadZone * DeadZone;
         SetPose(moving ? Run : Idle);
         if (!moving) return;
         var way = new Vector3(_stick.X, 0f, _stick.Y);

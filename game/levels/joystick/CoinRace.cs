@@ -6,8 +6,8 @@ namespace CakeRun.Game.Levels.Joystick;
 
 /// <summary>
 /// The arena's game: every coin against the clock. The clock starts with the player's first
-/// touch; taking the last coin wins (the time is the figure, lower is better), running out of
-/// time loses. The progress line shows the coins and the seconds left; the last seconds tick.
+/// touch; taking the last coin wins (the time is the figure, lower is better) a moment later, so
+/// that its ding and sparkle land before the panel; running out of time loses. The progress line shows the coins and the seconds left; the last seconds tick.
 /// </summary>
 public sealed class CoinRace : Behaviour
 {
@@ -19,9 +19,11 @@ public sealed class CoinRace : Behaviour
     public SoundSource? ticker;
     /// <summary>Seconds left from which the clock ticks.</summary>
     public int tickFrom = 5;
+    /// <summary>Seconds between the last coin and the end panel.</summary>
+    public float endDelay = 0.8f;
 
     [NotCloned] private LevelEnd? _end;
-    [NotCloned] private float _elapsed;
+    [NotCloned] private float _elapsed, _sinceAll = -1f;
     [NotCloned] private int _shownTaken = -1, _shownLeft = -1;
 
     /// <summary>Seconds played since the first touch.</summary>
@@ -32,20 +34,27 @@ public sealed class CoinRace : Behaviour
     public override void Update()
     {
         if (_end == null || _end.Ended) return;
-        if (_end.Started) _elapsed += Time.DeltaTime;
         int taken = coins.Taken, all = coins.Count;
-        int left = Math.Max(0, (int)MathF.Ceiling(timeLimit - _elapsed));
         if (taken >= all)
         {
-            walker.Enabled = false;
-            _end.SetProgress($"COINS {taken}/{all}   TIME {left} s");
+            // The clock stopped with the last coin.
+            if (_sinceAll < 0f)
+            {
+                _sinceAll = 0f;
+                walker.stopped = true;
+                _end.SetProgress($"ALL {all} COINS!");
+            }
+            _sinceAll += Time.DeltaTime;
+            if (_sinceAll < endDelay) return;
             int tenths = (int)MathF.Round(_elapsed * 10f);
             _end.Win($"All {all} coins in {tenths / 10}.{tenths % 10} s", (int)MathF.Ceiling(_elapsed), lowerIsBetter: true, "s");
             return;
         }
+        if (_end.Started) _elapsed += Time.DeltaTime;
+        int left = Math.Max(0, (int)MathF.Ceiling(timeLimit - _elapsed));
         if (_elapsed >= timeLimit)
         {
-            walker.Enabled = false;
+            walker.stopped = true;
             _end.Lose($"Time is up: {taken} of {all} coins");
             return;
         }

@@ -69,6 +69,7 @@ public sealed class JoystickLevel : ILevel
         toggle.dynamicJoystick = Root(dynamicStick);
         toggle.caption = button.GameObject.GetComponentInChildren<Text>();
         toggle.hint = hint;
+        toggle.sound = Kit.Sound(scene, null, "mode click", GameSounds.Click);
         button.Bind(button.GameObject, nameof(JoystickModeToggle.Toggle));
 
         GameObject rules = scene.CreateObject("rules");

@@ -1,4 +1,5 @@
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.UI;
 
 namespace CakeRun.Game.Levels.Joystick;
@@ -19,6 +20,8 @@ public sealed class JoystickModeToggle : Behaviour
     public Text? hint;
     /// <summary>True while the dynamic joystick is the one shown.</summary>
     public bool dynamicOn;
+    /// <summary>Ticks when the button is pressed (optional).</summary>
+    public SoundSource? sound;
 
     public override void Start() => Apply();
 
@@ -27,6 +30,7 @@ public sealed class JoystickModeToggle : Behaviour
     {
         dynamicOn = !dynamicOn;
         Apply();
+        sound?.PlayOneShot(GameSounds.Click);
     }
 
     private void Apply()

@@ -9,8 +9,9 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 /// <summary>
 /// The end of the merge board: won once the cake has come out of the two stars; lost, with
 /// RETRY, when a tier can no longer merge. Two rings (or two hearts) merge only when the taps
-/// on their tier reach two exactly on the second tap of a pair; once the taps on a tier have
-/// passed two without merging, that tier never merges and the cake is out of reach. The stars'
+/// on their tier reach two exactly on the second tap of a pair; once a pair has left a tier's
+/// taps odd (a ring with a cross, say), or the taps have passed two without merging, that tier
+/// never merges and the cake is out of reach. The stars'
 /// count starts over whenever a pair goes back, so the board only says how to set them right.
 /// </summary>
 public sealed class MergeGoal : Behaviour
@@ -25,7 +26,11 @@ public sealed class MergeGoal : Behaviour
     /// <summary>1 once two rings merged, 1 once two hearts merged.</summary>
     public int ringsMerged, heartsMerged;
 
-    [NotCloned] private float _cakeAt = -1f;
+    /// <summary>Seconds from a pair that spoilt a kind to the lose: the pair is seen going back first.</summary>
+    public float spoilt = 1f;
+
+    [NotCloned] private float _cakeAt = -1f, _spoiltAt = -1f;
+    [NotCloned] private string _spoiltReason = "";
     [NotCloned] private int _shownPairs = -1;
     [NotCloned] private bool _shownOutOfStep;
 
@@ -53,8 +58,32 @@ public sealed class MergeGoal : Behaviour
             }
             return;
         }
-        if (ringsMerged == 0 && board.sondakidogrusayısı3 >= 2) end.Lose("The rings can no longer merge");
-        else if (heartsMerged == 0 && board.sondakidogrusayısı2 >= 2) end.Lose("The hearts can no longer merge");
+        if (ringsMerged == 0 && board.sondakidogrusayısı3 >= 2) end.Lose(Rings);
+        else if (heartsMerged == 0 && board.sondakidogrusayısı2 >= 2) end.Lose(Hearts);
+        else Spoilt();
+    }
+
+    private const string Rings = "The rings can no longer merge", Hearts = "The hearts can no longer merge";
+
+    private static string Lower(string reason) => "t" + reason[1..];
+
+    /// <summary>
+    /// A pair made with only one ring (or heart) in it leaves that kind's taps odd: the next one
+    /// can never be the second of two, so the kind will not merge. Said a moment after the pair,
+    /// once it has been seen going back, rather than at the next tap on that kind.
+    /// </summary>
+    private void Spoilt()
+    {
+        if (_spoiltAt < 0f)
+        {
+            bool paired = board.tıklamasayısı > 0 && board.tıklamasayısı % 2 == 0;
+            if (!paired) return;
+            if (ringsMerged == 0 && board.sondakidogrusayısı3 % 2 == 1) _spoiltReason = "A ring went into a wrong pair: " + Lower(Rings);
+            else if (heartsMerged == 0 && board.sondakidogrusayısı2 % 2 == 1) _spoiltReason = "A heart went into a wrong pair: " + Lower(Hearts);
+            else return;
+            _spoiltAt = Time.TimeSinceLevelLoad;
+        }
+        if (Time.TimeSinceLevelLoad - _spoiltAt >= spoilt && board.yanlısmıı == 0) end.Lose(_spoiltReason);
     }
 
     private void ShowProgress()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Geometry;
+using CakeRun.Game.Cameras;
 
 namespace CakeRun.Game.Levels.Road;
 
@@ -12,16 +13,22 @@ namespace CakeRun.Game.Levels.Road;
 public sealed class RigAim : Behaviour
 {
     public GameObject runner;
+    /// <summary>The rig whose camera this arm holds.</summary>
+    public kamerafollow rig;
     /// <summary>The point looked at, from the runner's feet (the road runs along +x).</summary>
     public Vector3 ahead = new(16f, 4f, 0f);
+    /// <summary>In the side view (rig state 73) the road ahead runs across the picture: the runner itself is looked at.</summary>
+    public Vector3 sideways = new(3f, 5f, 0f);
     /// <summary>Share of the turn made each frame.</summary>
     public float ease = 0.2f;
+
+    private const int SideView = 73;
 
     [NotCloned] private bool _placed;
 
     public override void LateUpdate()
     {
-        Vector3 from = Transform.Position, focus = runner.Transform.Position + ahead;
+        Vector3 from = Transform.Position, focus = runner.Transform.Position + (rig.kameradonsunmu == SideView ? sideways : ahead);
         Vector3 d = focus - from;
         if (d.LengthSquared() < 1e-4f) return;
         Quaternion look = Mathx.LookRotation(d);

@@ -56,6 +56,7 @@ public sealed partial class RoadLevel
         // Added after the rig's own behaviour, so it aims what the rig has just placed.
         var aim = parent.AddComponent<RigAim>();
         aim.runner = runner;
+        aim.rig = follow;
         level.Runner.kamera = cam.GameObject;
 
         Cue(scene, level.RoadT, "geniş", WidenAt, runner, -1, 2);

@@ -9,7 +9,8 @@ namespace CakeRun.Game.Levels.Skater;
 /// <summary>
 /// The rink's game: claim enough of the rink before the time runs out. The skater waits for the
 /// player's first press, then glides; the progress line shows the territory, the loops and the
-/// seconds left. Reaching the goal wins (the time is the figure, lower is better); the clock
+/// seconds left. Reaching the goal wins (the time is the figure, lower is better) a moment later,
+/// once the last loop's pop and sparkle have been seen; the clock
 /// running out loses, and its last seconds tick. At the end the skater stops.
 /// </summary>
 public sealed class TerritoryRules : Behaviour
@@ -24,9 +25,11 @@ public sealed class TerritoryRules : Behaviour
     public SoundSource? ticker;
     /// <summary>Seconds left from which the clock ticks.</summary>
     public int tickFrom = 5;
+    /// <summary>Seconds between reaching the goal and the end panel.</summary>
+    public float endDelay = 0.8f;
 
     [NotCloned] private LevelEnd? _end;
-    [NotCloned] private float _elapsed;
+    [NotCloned] private float _elapsed, _sinceGoal = -1f;
     [NotCloned] private int _shownOwned = -1, _shownLoops = -1, _shownLeft = -1;
 
     /// <summary>Seconds since the first press.</summary>
@@ -42,6 +45,13 @@ public sealed class TerritoryRules : Behaviour
     public override void Update()
     {
         if (_end == null || _end.Ended) return;
+        if (_sinceGoal >= 0f)
+        {
+            _sinceGoal += Time.DeltaTime;
+            if (_sinceGoal >= endDelay)
+                _end.Win($"{painter.ownedTiles} tiles in {(int)MathF.Ceiling(_elapsed)} s", (int)MathF.Ceiling(_elapsed), lowerIsBetter: true, "s");
+            return;
+        }
         if (_end.Started)
         {
             if (!skater.Enabled) skater.Enabled = true;
@@ -59,7 +69,7 @@ public sealed class TerritoryRules : Behaviour
         if (owned >= goal)
         {
             Stop();
-            _end.Win($"{owned} tiles in {(int)MathF.Ceiling(_elapsed)} s", (int)MathF.Ceiling(_elapsed), lowerIsBetter: true, "s");
+            _sinceGoal = 0f;
         }
         else if (_elapsed >= timeLimit)
         {

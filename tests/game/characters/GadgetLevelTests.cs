@@ -86,6 +86,28 @@ public class GadgetLevelTests
     }
 
     [Fact]
+    public void The_panel_waits_a_moment_after_the_last_step_so_the_splash_is_seen()
+    {
+        using SceneHarness h = Loaded();
+        GadgetErrand errand = h.Scene.FindComponent<GadgetErrand>()!;
+        GadgetBot bot = h.Scene.FindComponent<GadgetBot>()!;
+        CakeRun.Game.Flow.LevelEnd end = CakeRun.Game.Flow.LevelEnd.Of(h.Scene)!;
+        var events = new List<CakeRun.Engine.Input.InputEvent>();
+        Assert.True(h.RunUntil(() =>
+        {
+            events.Clear();
+            bot.Play(h.Host.Time.FrameCount, h.Host.Input.ScreenSize, events);
+            foreach (var e in events) h.Send(e);
+            return errand.TruckDone && errand.RopeDone && errand.GelDone;
+        }, 600));
+        h.Frames(1);
+        Assert.False(end.Ended);
+        Assert.Equal("3/3 DONE!", end.progress.Content);
+        h.Frames((int)(errand.endDelay * 60) + 2);
+        Assert.True(end.Won);
+    }
+
+    [Fact]
     public void The_bot_runs_the_errand_and_wins_the_same_way_twice()
     {
         int first = CakeRun.Tests.Game.Levels.BotRun.Wins("chargadgets");

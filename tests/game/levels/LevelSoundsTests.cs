@@ -87,7 +87,7 @@ public class LevelSoundsTests
         Step(120);
         var heard = new List<string>();
         foreach ((double _, string clip) in mixer.Cues) heard.Add(clip);
-        Assert.Equal(["Click", "Click", "BadPickUp"], heard);
+        Assert.Equal(["Click", "Click", "BadPickUp", "Lose"], heard);   // the rings are spoilt: the level is lost once the pair is back
     }
 
     private static Transform Token(SceneHarness h, string name)

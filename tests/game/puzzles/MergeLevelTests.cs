@@ -55,26 +55,41 @@ public class MergeLevelTests
     }
 
     [Theory]
-    // A ring sent back with a cross, then the other ring tapped first: the rings' count passes two.
-    [InlineData("d3", -2.3f, 2.5f, "d3", -2.3f, -1.9f, "The rings can no longer merge")]
-    // The heart tapped with a cross, then tapped first again: the hearts' count passes two before the rings make the second.
-    [InlineData("d2", 2.3f, 2.5f, "d2", 2.3f, 2.5f, "The hearts can no longer merge")]
-    public void A_tier_whose_taps_passed_two_without_merging_loses_with_retry(string tier, float x, float y, string again, float ax, float ay, string reason)
+    // A ring sent back with a cross: the rings' taps are odd, so the other ring can never be the second of two.
+    [InlineData("d3", -2.3f, 2.5f, "y", 0f, 2.5f, "A ring went into a wrong pair: the rings can no longer merge")]
+    // The heart sent back with a cross: the heart the rings make could never be the second of two.
+    [InlineData("d2", 2.3f, 2.5f, "y", 0f, 2.5f, "A heart went into a wrong pair: the hearts can no longer merge")]
+    // A ring paired with the heart (it stays in the slots): both kinds are spoilt; the rings are said.
+    [InlineData("d3", -2.3f, 2.5f, "d2", 2.3f, 2.5f, "A ring went into a wrong pair: the rings can no longer merge")]
+    public void A_pair_that_spoils_a_kind_loses_with_retry_once_it_has_been_seen(string first, float x, float y, string second, float sx, float sy, string reason)
     {
         using SceneHarness h = SceneHarness.Level("merge");
-        TapToken(h, tier, x, y);
-        TapToken(h, "y", 0f, 2.5f);                         // a wrong pair: both fly back
-        Assert.True(h.RunUntil(() => Board(h).yanlısmıı == 0 && Board(h).yanlısmı == 0, 300));
         LevelEnd end = LevelEnd.Of(h.Scene)!;
-        Assert.False(end.Ended);
-        TapToken(h, again, ax, ay);                         // a first tap: its tier's taps reach two, on a first tap
-        h.Frames(2);
-        Assert.True(end.Ended);
+        TapToken(h, first, x, y);
+        TapToken(h, second, sx, sy);
+        h.Frames(30);
+        Assert.False(end.Ended);                            // the pair is seen first (going back, or in the slots)
+        Assert.True(h.RunUntil(() => end.Ended, 200));
+        Assert.Equal(0, Board(h).yanlısmıı);                // not while a pair is still flying back
         Assert.False(end.Won);
         Assert.Equal(reason, end.figure.Content);
         Assert.True(h.Scene.Find("retry")!.ActiveInHierarchy);
         Assert.Equal(1, BotRun.EndLines(h, "merge", "lose"));
         Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
+    [Fact]
+    public void The_other_ring_tapped_before_the_lose_is_said_loses_at_once()
+    {
+        // The ring and a cross fly back; the other ring tapped first, as the first of a pair, ends it there and then.
+        using SceneHarness h = SceneHarness.Level("merge");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        TapToken(h, "d3", -2.3f, 2.5f);
+        TapToken(h, "y", 0f, 2.5f);
+        TapToken(h, "d3", -2.3f, -1.9f);
+        h.Frames(2);
+        Assert.True(end.Ended);
+        Assert.Equal("The rings can no longer merge", end.figure.Content);
     }
 
     [Fact]
