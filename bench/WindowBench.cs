@@ -8,7 +8,8 @@ namespace CakeRun.Bench;
 /// the program's own `--frame-times` file: the frame's work (input through present, before the
 /// wait for the next frame) as median, 95th and 99th percentile, and the triangles drawn, over
 /// the frames after the first 60 (start-up and first uploads). Also the time from the process's
-/// start to its first picture and the bytes a steady frame allocated, as the program logs them.
+/// start to its first picture and the bytes a steady frame allocated (frames that load a level
+/// left out), with how many frames allocated anything at all, as the program logs them.
 /// </summary>
 public static class WindowBench
 {
@@ -34,7 +35,7 @@ public static class WindowBench
         string? only = BenchArgs.Value(args, "--level");
         using var program = new ProgramRun();
         Console.WriteLine($"window: every level played by its bot, 540 x 960, {frames} frames ({runnerFrames} for the runner), the first {SkipFrames} left out");
-        Console.WriteLine($"  {"level",-13} | median ms | p95 ms | p99 ms | triangles | first picture ms | bytes/frame");
+        Console.WriteLine($"  {"level",-13} | median ms | p95 ms | p99 ms | triangles | first picture ms | bytes/frame | frames allocating");
         foreach (CakeRun.Engine.ILevel level in Game.Levels.Levels.Create().All)
         {
             if (only != null && level.Name != only) continue;
@@ -54,7 +55,7 @@ public static class WindowBench
             }
             File.Delete(times);
             Console.WriteLine($"  {level.Name,-13} | {Stats.Median(ms),9:F2} | {Stats.Percentile(ms, 95),6:F2} | {Stats.Percentile(ms, 99),6:F2} | " +
-                              $"{Stats.Median(triangles),9:N0} | {program.FromLog("first frame shown"),16:F0} | {program.FromLog("steady frames allocated"),11:F0}");
+                              $"{Stats.Median(triangles),9:N0} | {program.FromLog("first frame shown"),16:F0} | {program.FromLog("steady frames allocated"),11:F0} | {program.FromLog("frames, "),5:F0} of {program.FromLog("bytes a frame over"),5:F0}");
         }
         return 0;
     }

@@ -55,6 +55,7 @@ public sealed class FrameLoop
         _pause = new PausePanel(_prefs);
         host.LevelLoaded += scene =>
         {
+            _loadedThisFrame = true;
             _physics = PhysicsTimer.AttachTo(scene);
             renderer.LevelChanged();
         };
@@ -87,15 +88,23 @@ public sealed class FrameLoop
     /// <summary>Frames after which the window counts its frames as steady, for the allocation figure logged on exit.</summary>
     public const int SteadyAfterFrames = 120;
 
-    private long _steadyBytes;
+    private long _steadyBytes, _steadyFrames, _allocatingFrames;
+    private bool _loadedThisFrame;
+
+    // Adds a frame's allocation to the steady figure: frames that load a level (and the one after, its first) are left out.
+    private void CountAllocation(long bytes, bool loaded)
+    {
+        if (_frame < SteadyAfterFrames || loaded) return;
+        _steadyBytes += bytes;
+        _steadyFrames++;
+        if (bytes > 0) _allocatingFrames++;
+    }
 
     // What the steady frames allocated, logged once the loop ends (the window benchmark reads it).
     private void LogSteadyAllocation()
     {
-        long frames = _frame - SteadyAfterFrames;
-        if (frames <= 0) return;
-        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - _steadyBytes) / (double)frames;
-        _host.Services.Log.Info($"steady frames allocated {perFrame:F0} bytes a frame over {frames} frames");
+        if (_steadyFrames == 0) return;
+        _host.Services.Log.Info($"steady frames allocated {_steadyBytes / (double)_steadyFrames:F0} bytes a frame over {_steadyFrames} frames, {_allocatingFrames} of them anything");
     }
 
     // How long the player waited for the first picture, counted from the process's start.
@@ -135,11 +144,14 @@ public sealed class FrameLoop
                 frameTicks = (long)(recorded * Stopwatch.Frequency);
             }
             if (Replay?.LevelBefore(hostFrame) is string picked && !_menu.IsOpen) _host.LoadLevelNow(_host.Levels.IndexOf(picked));
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            bool loadedBefore = _loadedThisFrame;
+            _loadedThisFrame = false;
             Frame((float)dt);
             long end = Stopwatch.GetTimestamp();
+            CountAllocation(GC.GetAllocatedBytesForCurrentThread() - bytes, loadedBefore || _loadedThisFrame);
             FrameTimes?.Write(start, end, _renderer.Stats.Triangles);
             if (_frame == 0) FirstFrameShown();
-            if (_frame == SteadyAfterFrames) _steadyBytes = GC.GetAllocatedBytesForCurrentThread();
             double work = DebugOverlay.Ms(start, end);
             _overlay.Record(dt, work, _physics?.Take() ?? 0, _host.Scene, _renderer.Stats, _audio.VoiceCount);
             _frame++;

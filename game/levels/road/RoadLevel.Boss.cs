@@ -90,10 +90,8 @@ public sealed partial class RoadLevel
         detector.Transform.Parent!.LocalEulerAngles = new Vector3(0, 90f, 0);
 
         GameObject ribbon = Kit.Empty(scene, "finish", road, On(FinishAt - 3f, 0f, 6f));
-        var tape = Material.Colored("şerit", Palette.Red);
         GameObject strip = Kit.Empty(scene, "şerit", ribbon.Transform);
         Kit.Block(scene, "bant", strip.Transform, Palette.Red, Vector3.Zero, new Vector3(0.3f, 1.2f, HalfWidth * 2f));
-        _ = tape;
         ParticleSystem burst = strip.AddComponent<ParticleSystem>();
         burst.PlayOnAwake = false;
         burst.Looping = false;

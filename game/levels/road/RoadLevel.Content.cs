@@ -211,13 +211,12 @@ public sealed partial class RoadLevel
         {
             GameObject pole = Kit.Empty(scene, "direk", flags.Transform, new Vector3(i * 5f, 0, 0));
             Kit.Block(scene, "sap", pole.Transform, Palette.KerbWhite, new Vector3(0, 6f, 0), new Vector3(0.5f, 12f, 0.5f));
-            GameObject cloth = Kit.Block(scene, "bez", pole.Transform, i % 2 == 0 ? Palette.Red : Palette.Blue, new Vector3(0, 10.5f, -1.6f), new Vector3(0.2f, 2.6f, 3f));
+            Kit.Block(scene, "bez", pole.Transform, i % 2 == 0 ? Palette.Red : Palette.Blue, new Vector3(0, 10.5f, -1.6f), new Vector3(0.2f, 2.6f, 3f));
             if (i != 4) continue;
             var flutter = new AnimatorController("bayrak");
             flutter.AddState("dalga", new AnimationClip("dalga", 1.2f, loop: true)
                 .Rotation("bez", KeyShape.Smooth, (0f, new Vector3(0, -15, 0)), (0.6f, new Vector3(0, 15, 0)), (1.2f, new Vector3(0, -15, 0))));
             pole.AddComponent<Animator>().Controller = flutter;
-            _ = cloth;
         }
     }
 
