@@ -115,15 +115,4 @@ public sealed class SceneHarness : IDisposable
         Host.Dispose();
         Services.Dispose();
     }
-
-    private sealed class QueuedInput : IInputSource
-    {
-        public readonly List<InputEvent> Pending = new();
-
-        public void Poll(long frame, List<InputEvent> events)
-        {
-            events.AddRange(Pending);
-            Pending.Clear();
-        }
-    }
 }

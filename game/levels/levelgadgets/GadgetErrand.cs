@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Geometry;
 using CakeRun.Engine.Physics;
 using CakeRun.Game.Flow;
 
@@ -91,8 +92,7 @@ public sealed class GadgetErrand : Behaviour
     {
         for (int i = 0; i < cannons.Length; i++)
         {
-            float y = cannons[i].LocalEulerAngles.Y % 360f;
-            if (y < 0f) y += 360f;
+            float y = Mathx.Wrap360(cannons[i].LocalEulerAngles.Y);
             if (y < guardAngle || y > 360f - guardAngle) return true;
         }
         return false;

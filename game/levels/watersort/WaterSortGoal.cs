@@ -28,6 +28,8 @@ public sealed class WaterSortGoal : Behaviour
     public int sorted;
     /// <summary>1 once two colours were poured together.</summary>
     public int mixed;
+    /// <summary>The tube the colours were poured together in (−1 while none is).</summary>
+    public int mixedTube = -1;
     /// <summary>Pours so far: a tube poured into another counts once, however many steps it takes.</summary>
     public int moves;
 
@@ -90,7 +92,13 @@ public sealed class WaterSortGoal : Behaviour
             colours[target] = colours[source];
             Paint();
         }
-        else if (colours[target] != colours[source] && sorted == 0) mixed = 1;
+        else if (colours[target] != colours[source] && sorted == 0 && mixed == 0)
+        {
+            mixed = 1;
+            mixedTube = target;
+            // The two colours turn muddy in their tube: the player sees what went wrong.
+            if (Water(target) is { } water) water.Material.Color = Muddy;
+        }
     }
 
     private bool IsSorted()
@@ -105,6 +113,12 @@ public sealed class WaterSortGoal : Behaviour
         return true;
     }
 
+    /// <summary>The colour of two liquids poured together.</summary>
+    public static readonly Color Muddy = Color.FromHex("8A6A4F");
+
+    private Renderer? Water(int tube) =>
+        pouring.koniler.Transform.GetChild(tube).GetChild(0).GetChild(0).GameObject.GetComponentInChildren<Renderer>();
+
     /// <summary>Tints each tube's liquid and pour stream in its colour.</summary>
     private void Paint()
     {
@@ -112,7 +126,7 @@ public sealed class WaterSortGoal : Behaviour
         for (int i = 0; i < colours.Length && i < bottles.ChildCount; i++)
         {
             Transform contents = bottles.GetChild(i).GetChild(0);
-            Color c = palette[colours[i]];
+            Color c = i == mixedTube ? Muddy : palette[colours[i]];
             Renderer? water = contents.GetChild(0).GameObject.GetComponentInChildren<Renderer>();
             if (water != null) water.Material.Color = c;
             if (contents.GetChild(1).GameObject.GetComponent<Engine.Effects.ParticleSystem>() is { } stream) stream.StartColor = c;

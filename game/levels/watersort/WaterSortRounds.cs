@@ -10,7 +10,8 @@ using Kit = CakeRun.Game.Levels.Kit.Kit;
 /// Plays the level's shelves one after another: each shelf is sorted in turn, a short pause
 /// shows it done, and the next, larger one comes up; the level is won after the last. Pouring
 /// one colour onto another loses it. Shows the shelf and the moves on the progress line, and
-/// the warning while a pour runs (a tube tapped then is poured in too).
+/// the warning while a pour runs (a tube tapped then is poured in too). A muddy pour ends the
+/// level once it has been seen going in.
 /// </summary>
 public sealed class WaterSortRounds : Behaviour
 {
@@ -31,7 +32,7 @@ public sealed class WaterSortRounds : Behaviour
     /// <summary>Moves over every shelf so far, the one in play included.</summary>
     public int Moves => totalMoves + Goal.moves;
 
-    [NotCloned] private float _doneAt = -1f;
+    [NotCloned] private float _doneAt = -1f, _mixedAt = -1f;
     [NotCloned] private int _shownShelf = -1, _shownMoves = -1;
 
     /// <summary>The judge of the shelf in play.</summary>
@@ -59,7 +60,13 @@ public sealed class WaterSortRounds : Behaviour
         }
         if (goal.mixed == 1)
         {
-            end.Lose("Two colours went into one tube");
+            // The muddy pour is seen going in before the panel says it.
+            if (_mixedAt < 0f)
+            {
+                _mixedAt = Time.TimeSinceLevelLoad;
+                Kit.Untappable(pouring.koniler.Transform);
+            }
+            if (Time.TimeSinceLevelLoad - _mixedAt >= pause) end.Lose("Two colours went into one tube");
             return;
         }
         if (goal.sorted == 0) return;

@@ -6,7 +6,8 @@ namespace CakeRun.Game.Levels.WaterSort;
 
 /// <summary>
 /// What the water sort sounds like: a click for every tube tapped (lifted, put back or picked
-/// as the target), the stream when a tube starts to pour, and a sparkle when a shelf is sorted.
+/// as the target), the stream when a tube starts to pour, a sparkle when a shelf is sorted and
+/// a bwomp when two colours go into one tube.
 /// Watches the shelf in play; the level's end plays its own tune.
 /// </summary>
 public sealed class WaterSortSounds : Behaviour
@@ -14,7 +15,7 @@ public sealed class WaterSortSounds : Behaviour
     public WaterSortRounds rounds = null!;
     public SoundSource sound = null!;
 
-    [NotCloned] private int _shelf = -1, _taps, _state, _sorted;
+    [NotCloned] private int _shelf = -1, _taps, _state, _sorted, _mixed;
 
     public override void Update()
     {
@@ -24,12 +25,13 @@ public sealed class WaterSortSounds : Behaviour
         {
             // A new shelf starts from its own figures.
             _shelf = rounds.current;
-            (_taps, _state, _sorted) = (pouring.tıklamasayısı, pouring.animasyonbaslasınmı, goal.sorted);
+            (_taps, _state, _sorted, _mixed) = (pouring.tıklamasayısı, pouring.animasyonbaslasınmı, goal.sorted, goal.mixed);
             return;
         }
         if (pouring.tıklamasayısı != _taps) sound.PlayOneShot(GameSounds.Click, 0.8f);
         if (pouring.animasyonbaslasınmı == 2 && _state != 2) sound.PlayOneShot(GameSounds.Pour, 0.8f);
         if (goal.sorted == 1 && _sorted == 0 && goal.mixed == 0) sound.PlayOneShot(GameSounds.PickUp, 0.8f);
-        (_taps, _state, _sorted) = (pouring.tıklamasayısı, pouring.animasyonbaslasınmı, goal.sorted);
+        if (goal.mixed == 1 && _mixed == 0) sound.PlayOneShot(GameSounds.BadPickUp, 0.8f);
+        (_taps, _state, _sorted, _mixed) = (pouring.tıklamasayısı, pouring.animasyonbaslasınmı, goal.sorted, goal.mixed);
     }
 }

@@ -140,4 +140,33 @@ public class WaterSortLevelTests
         Assert.Equal(0, goal.sorted);           // the other colour is still in two tubes
         Assert.False(LevelEnd.Of(h.Scene)!.Ended);
     }
+    [Fact]
+    public void Red_poured_onto_blue_turns_muddy_and_is_seen_going_in_before_the_panel_says_it()
+    {
+        using SceneHarness h = SceneHarness.Level("watersort", seed: 1);
+        WaterSortRounds rounds = Rounds(h);
+        WaterSortGoal goal = rounds.Goal;
+        watersortcode code = rounds.Pouring;
+        int red = First(goal, i => !goal.IsEmpty(i) && goal.colours[i] == 0);
+        int blue = First(goal, i => !goal.IsEmpty(i) && goal.colours[i] == 1);
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+
+        Tap(h, code, red);
+        h.Frames(40);
+        Tap(h, code, blue);
+        Assert.True(h.RunUntil(() => goal.mixed == 1, 200));
+        Assert.Equal(blue, goal.mixedTube);
+        Renderer water = code.koniler.Transform.GetChild(blue).GetChild(0).GetChild(0).GameObject.GetComponentInChildren<Renderer>()!;
+        Assert.Equal(WaterSortGoal.Muddy, water.Material.Color);
+        // The pour goes on a moment, the tubes taking no taps, before the panel shows.
+        h.Frames((int)(rounds.pause * 60f) - 5);
+        Assert.False(end.Ended);
+        int taps = code.tıklamasayısı;
+        Tap(h, code, red);
+        Assert.Equal(taps, code.tıklamasayısı);
+        Assert.True(h.RunUntil(() => end.Ended, 30));
+        Assert.False(end.Won);
+        Assert.Equal("Two colours went into one tube", end.figure.Content);
+        Assert.Equal(WaterSortGoal.Muddy, water.Material.Color);
+    }
 }
