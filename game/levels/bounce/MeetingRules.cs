@@ -77,7 +77,7 @@ public sealed class MeetingRules : Behaviour
         _shownPlaced = caller.placed;
         _shownRefusal = refusal;
         _end.SetProgress(refusal ? $"TIME {left} s   TOO CLOSE TO HIM!"
-            : caller.placed == 0 ? $"TIME {left} s   SHE WAITS AT THE GATE" : $"TIME {left} s   PUT HER {caller.placed}x");
+            : caller.placed == 0 ? $"TIME {left} s   SHE WAITS AT THE GATE" : $"TIME {left} s   TAP AHEAD OF HIM");
     }
 
     private static string Tenths(float seconds)

@@ -128,13 +128,16 @@ public static class EnemyKit
 
     // ---- coins and last enemies ----
 
+    // One mesh for every coin: a level of dozens of coins uploads it once.
+    private static readonly Mesh CoinMesh = Primitives.CreateCylinder(CoinRadius, CoinThickness);
+
     /// <summary>A coin standing on edge and spinning above the track (at is its middle), its sparkle on child 0; anything of the runner root collects it.</summary>
     public static GameObject Coin(Scene scene, Transform? parent, Vector3 at, GameObject runner)
     {
         GameObject coin = scene.CreateObject("gold", parent);
         coin.Transform.Position = at;
         // The look is the coin's own mesh only: collecting hides that one renderer.
-        coin.AddComponent<MeshFilter>().Mesh = Primitives.CreateCylinder(CoinRadius, CoinThickness);
+        coin.AddComponent<MeshFilter>().Mesh = CoinMesh;
         coin.AddComponent<MeshRenderer>().SharedMaterial = Kit.Paint("gold", Palette.Gold);
         var box = coin.AddComponent<BoxCollider>();
         box.Size = new Vector3(2 * CoinRadius, 2 * CoinRadius, 2 * CoinRadius);

@@ -18,7 +18,7 @@ public sealed class RunnerBotRun : IDisposable
 {
     public readonly SceneHarness H = new(levels: CakeRun.Game.Levels.Levels.Create());
     public readonly List<string> Trouble = new();
-    public int FramesOutOfView, FramesPlayed, MostOffRoad, LabelsOnTower;
+    public int FramesOutOfView, FramesPlayed, MostOffRoad, LabelsOnTower, LabelsEdgeOn;
     public float FarthestRidingStaff, FarthestSentStaff;
     public int Delivered, Coins, WinFrame = -1;
     public int StaffSeenRiding;
@@ -99,6 +99,9 @@ public sealed class RunnerBotRun : IDisposable
         Vector3 label = cam.WorldToViewportPoint(k.txtlevel.Transform.Position);
         Vector3 tower = cam.WorldToViewportPoint(k.pastayeri.Transform.GetChild(0).Position);
         if (MathF.Abs(label.X - tower.X) < 0.1f) LabelsOnTower++;
+        // And it is read face-on, before the turn and after it.
+        Vector3 along = Vector3.Transform(Vector3.UnitZ, k.txtlevel.Transform.Rotation), looking = Vector3.Transform(Vector3.UnitZ, cam.Transform.Rotation);
+        if (Vector3.Dot(along, looking) < 0.99f) LabelsEdgeOn++;
     }
 
     public void Dispose() => H.Dispose();
@@ -160,9 +163,10 @@ public class RunnerPlayTests : IClassFixture<RunnerBotRun>
     }
 
     [Fact]
-    public void The_level_label_stands_clear_of_the_tower()
+    public void The_level_label_stands_clear_of_the_tower_and_faces_the_camera()
     {
         Assert.Equal(0, _run.LabelsOnTower);
+        Assert.Equal(0, _run.LabelsEdgeOn);
     }
 
     [Fact]
