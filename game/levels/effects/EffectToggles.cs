@@ -34,6 +34,8 @@ public sealed class EffectToggles : Behaviour
     public Text? focusState;
     /// <summary>Plays the click of a switch and the glitter of the star coming (optional).</summary>
     public SoundSource? sounds;
+    /// <summary>The click of a switch and the glitter of the star (taken when the level is built).</summary>
+    public SoundClip click = GameSounds.Click, appear = GameSounds.ColourChange;
     /// <summary>The hidden star: it shows once every effect has been tried.</summary>
     public GameObject star;
 
@@ -87,11 +89,11 @@ public sealed class EffectToggles : Behaviour
         effect.Enabled = !effect.Enabled;
         if (!effect.Enabled) _offOnce |= bit;
         else if ((_offOnce & bit) != 0) tried |= bit;
-        sounds?.PlayOneShot(GameSounds.Click);
+        sounds?.PlayOneShot(click);
         if (tried == 7 && !star.ActiveSelf)
         {
             star.SetActive(true);
-            sounds?.PlayOneShot(GameSounds.ColourChange, 0.8f);
+            sounds?.PlayOneShot(appear, 0.8f);
         }
         Show();
     }

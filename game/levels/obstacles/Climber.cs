@@ -42,6 +42,8 @@ public sealed class Climber : Behaviour
     public float hitTilt = 28f;
     /// <summary>Plays the thud of a hit (optional).</summary>
     public SoundSource? sounds;
+    /// <summary>The thud (taken when the level is built, so it is not made mid-climb).</summary>
+    public SoundClip thud = GameSounds.Death;
 
     /// <summary>Height of the climber's top above its feet (the top of its box).</summary>
     public float Top => GetComponent<BoxCollider>() is { } box ? box.Center.Y + box.Size.Y / 2f : 0f;
@@ -136,7 +138,7 @@ public sealed class Climber : Behaviour
             _hit = 0f;
             _upright = Transform.Rotation;
             KeepBest();
-            sounds?.PlayOneShot(GameSounds.Death, 0.8f);
+            sounds?.PlayOneShot(thud, 0.8f);
         }
         _hit += Time.DeltaTime;
         float k = MathF.Min(1f, _hit / MathF.Max(0.01f, hitSeconds * 0.4f));

@@ -16,6 +16,8 @@ public sealed class HarmlessTint : Behaviour
     public Material harmless;
     /// <summary>Plays the pop (optional).</summary>
     public SoundSource? sounds;
+    /// <summary>The pop (taken when the level is built, so it is not made mid-climb).</summary>
+    public SoundClip pop = GameSounds.Pop;
 
     [NotCloned] private bool _touched;
 
@@ -25,6 +27,6 @@ public sealed class HarmlessTint : Behaviour
         _touched = true;
         if (other.Transform.Root.GameObject == player) return;
         GetComponent<MeshRenderer>()!.SharedMaterial = harmless;
-        sounds?.PlayOneShot(GameSounds.Pop, 0.5f);
+        sounds?.PlayOneShot(pop, 0.5f);
     }
 }

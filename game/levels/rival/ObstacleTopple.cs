@@ -16,6 +16,8 @@ public sealed class ObstacleTopple : Behaviour
     public float seconds = 0.35f;
     /// <summary>Plays the thud as it lands (optional).</summary>
     public SoundSource? sounds;
+    /// <summary>The thud (taken when the level is built, so it is not made mid-race).</summary>
+    public SoundClip thud = GameSounds.Pop;
 
     /// <summary>True once a racer has knocked it.</summary>
     [NotCloned] public bool knocked;
@@ -37,6 +39,6 @@ public sealed class ObstacleTopple : Behaviour
         float k = _t / seconds;
         // Faster and faster, as a thing tipping over does.
         Transform.LocalEulerAngles = new Vector3(90f * k * k, 0f, 0f);
-        if (_t >= seconds) sounds?.PlayOneShot(GameSounds.Pop, 0.9f);
+        if (_t >= seconds) sounds?.PlayOneShot(thud, 0.9f);
     }
 }

@@ -15,6 +15,8 @@ public sealed class RaceSounds : Behaviour
     public RaceRunner player;
     public rakipkod rival;
     public SoundSource sounds;
+    /// <summary>The clips: the player's ride, the rival's ride, the player thrown off (taken when the level is built, so none is made mid-race).</summary>
+    public SoundClip ride = GameSounds.PickUp, rivalRide = GameSounds.Whoosh, thrownOff = GameSounds.BadPickUp;
     /// <summary>The rival's sounds are a little softer: they happen over there.</summary>
     public float rivalVolume = 0.55f;
 
@@ -33,18 +35,18 @@ public sealed class RaceSounds : Behaviour
         if (player.rides != _rides)
         {
             _rides = player.rides;
-            sounds.PlayOneShot(GameSounds.PickUp, 0.8f);
+            sounds.PlayOneShot(ride, 0.8f);
         }
         if (player.falls != _falls)
         {
             _falls = player.falls;
-            sounds.PlayOneShot(GameSounds.BadPickUp, 0.8f);
+            sounds.PlayOneShot(thrownOff, 0.8f);
         }
         Transform? slot = Slot();
         if (slot == _rivalSlot) return;
         _rivalSlot = slot;
         // A fall leaves a stand-in in the slot; the thud is the obstacle's.
-        if (slot != null && slot.GameObject.Name != "yok") sounds.PlayOneShot(GameSounds.Whoosh, rivalVolume);
+        if (slot != null && slot.GameObject.Name != "yok") sounds.PlayOneShot(rivalRide, rivalVolume);
     }
 
     private Transform? Slot() => rival.Transform.ChildCount > 5 ? rival.Transform.GetChild(5) : null;

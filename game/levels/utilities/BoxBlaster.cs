@@ -22,6 +22,8 @@ public sealed class BoxBlaster : Behaviour
     public float depth = 0.15f;
     /// <summary>Plays the boom of a blast and the pop of a box counted off (optional).</summary>
     public SoundSource? sounds;
+    /// <summary>The boom and the pop (taken when the level is built, so neither is made mid-play).</summary>
+    public SoundClip boom = GameSounds.Explosion, pop = GameSounds.Pop;
     /// <summary>The sparks of a blast, at the blast's origin (optional).</summary>
     public ParticleSystem? flash;
 
@@ -51,14 +53,14 @@ public sealed class BoxBlaster : Behaviour
             blast.Explode();
             blasts++;
             flash?.Play();
-            sounds?.PlayOneShot(GameSounds.Explosion, 0.7f);
+            sounds?.PlayOneShot(boom, 0.7f);
         }
         int n = 0;
         float top = tableTop.Transform.Position.Y;
         for (int i = 0; i < boxes.Count; i++)
             if (boxes[i].Transform.Position.Y < top) n++;
         // One pop a frame, however many boxes went over the edge in it.
-        if (n > off) sounds?.PlayOneShot(GameSounds.Pop, 0.8f);
+        if (n > off) sounds?.PlayOneShot(pop, 0.8f);
         off = n;
         if (blasts != shownBlasts || off != shownOff) Show();
         if (Cleared) _end.Win(blasts == 1 ? "Cleared with one blast" : $"Cleared in {blasts} blasts", blasts, lowerIsBetter: true, unit: "blasts");
