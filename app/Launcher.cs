@@ -126,7 +126,7 @@ public static class Launcher
     {
         (string Option, string? Path)[] files =
         [
-            ("--dump-state", o.DumpState), ("--record", o.RecordFile), ("--screenshot", o.Screenshot), ("--audio-out", o.AudioOut),
+            ("--dump-state", o.DumpState), ("--record", o.RecordFile), ("--screenshot", o.Screenshot), ("--audio-out", o.AudioOut), ("--frame-times", o.FrameTimes),
         ];
         foreach (var (option, path) in files)
         {

@@ -35,7 +35,7 @@ public static class WindowBench
         string? only = BenchArgs.Value(args, "--level");
         using var program = new ProgramRun();
         Console.WriteLine($"window: every level played by its bot, 540 x 960, {frames} frames ({runnerFrames} for the runner), the first {SkipFrames} left out");
-        Console.WriteLine($"  {"level",-13} | median ms | p95 ms | p99 ms | triangles | first picture ms | bytes/frame | frames allocating");
+        Console.WriteLine($"  {"level",-13} | median ms | p95 ms | p99 ms | triangles | worst 2 frames ms | first picture ms | bytes/frame | frames allocating");
         foreach (CakeRun.Engine.ILevel level in Game.Levels.Levels.Create().All)
         {
             if (only != null && level.Name != only) continue;
@@ -54,8 +54,11 @@ public static class WindowBench
                 triangles.Add(double.Parse(parts[1], CultureInfo.InvariantCulture));
             }
             File.Delete(times);
+            // The slowest two frames in a row: in the runner's run, the reload after the win and the new level's first frame.
+            double worstPair = 0;
+            for (int i = 0; i + 1 < ms.Count; i++) worstPair = Math.Max(worstPair, ms[i] + ms[i + 1]);
             Console.WriteLine($"  {level.Name,-13} | {Stats.Median(ms),9:F2} | {Stats.Percentile(ms, 95),6:F2} | {Stats.Percentile(ms, 99),6:F2} | " +
-                              $"{Stats.Median(triangles),9:N0} | {program.FromLog("first frame shown"),16:F0} | {program.FromLog("steady frames allocated"),11:F0} | {program.FromLog("frames, "),5:F0} of {program.FromLog("bytes a frame over"),5:F0}");
+                              $"{Stats.Median(triangles),9:N0} | {worstPair,17:F1} | {program.FromLog("first frame shown"),16:F0} | {program.FromLog("steady frames allocated"),11:F0} | {program.FromLog("frames, "),5:F0} of {program.FromLog("bytes a frame over"),5:F0}");
         }
         return 0;
     }

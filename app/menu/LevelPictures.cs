@@ -72,9 +72,9 @@ public sealed class LevelPictures(LevelRegistry levels, FontSet fonts, string as
         host.LoadLevelNow(index);
         for (int f = 0; f < SettleFrames; f++) host.RunFrame(1f / 60f);
         // The card says the goal itself; the picture shows the level without the goal banner over it.
-        GameObject? shared = host.Scene.Find("level-end");
-        string goal = shared?.GetComponent<Game.Flow.LevelEnd>()?.goalText?.Content ?? Describe(levels[index]);
-        shared?.SetActive(false);
+        Game.Flow.LevelEnd? shared = Game.Flow.LevelEnd.Of(host.Scene);
+        string goal = shared?.goalText.Content ?? Describe(levels[index]);
+        shared?.GameObject.SetActive(false);
         _target ??= new ScreenTarget(Width, Height);
         _renderer ??= new SceneRenderer(_target, fonts, assetsDir, services.Log);
         _renderer.LevelChanged();

@@ -61,7 +61,7 @@ public sealed class CharGadgetsLevel : ILevel
 
         // One line when small at the top: the progress line under it names each step.
         Kit.LevelEnd(scene, "Use each gadget once: the truck, the rope and the gel cloud",
-            "Tap the truck   Drag the pink knob   Tap below the cloud");
+            "Tap the truck   Drag the pink knob   Tap the road");
         GameObject rules = scene.CreateObject("errand");
         GadgetErrand errand = rules.AddComponent<GadgetErrand>();
         errand.bridge = bridge;
@@ -75,7 +75,8 @@ public sealed class CharGadgetsLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -68), new Vector3(0, 17, 0), 42f, Sky);
+        // Far enough back that the truck waiting on the left pier is whole on a portrait screen.
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -73), new Vector3(0, 17, 0), 42f, Sky);
         Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f)), Color.White, 1.1f, new Color(0.5f, 0.52f, 0.58f));
 
         Kit.Block(scene, "backdrop", scene.CreateObject("backdrop").Transform, Palette.GrassDark, new Vector3(0, 13, 12), new Vector3(80, 12, 1));
@@ -170,7 +171,8 @@ public sealed class CharGadgetsLevel : ILevel
         knob.AddComponent<RopeHandle>();
 
         GameObject beads = Kit.Empty(scene, "hasyay", knob.Transform.Parent);
-        for (int i = 0; i < Beads; i++) Kit.Ball(scene, "bead", beads.Transform, i == 0 || i == Beads - 1 ? Knob : Bead, Vector3.Zero, 0.42f);
+        // All beads one pink: the knob is the only deep pink thing on the stage, the one to drag.
+        for (int i = 0; i < Beads; i++) Kit.Ball(scene, "bead", beads.Transform, Bead, Vector3.Zero, 0.42f);
 
         iocode rope = person.AddComponent<iocode>();
         rope.bel = bel;
@@ -200,16 +202,17 @@ public sealed class CharGadgetsLevel : ILevel
             Kit.Ball(scene, "puff", look, i % 2 == 0 ? Gel : GelDeep, new Vector3(-10.5f + i * 3.5f, (i % 2) * 0.4f, 2.2f), 1.6f);
         for (int slot = 1; slot <= 2; slot++)
         {
-            ParticleSystem burst = Effect(scene, cloud.Transform, "slot" + slot, slot == 1 ? Gel : Palette.Strawberry, 30, 9f);
-            Effect(scene, burst.Transform, "drips", GelDeep, 14, 3f).GravityModifier = 2.5f;
+            // Sized to the stage (the road is 26 units wide): smaller bursts do not read from the camera.
+            ParticleSystem burst = Effect(scene, cloud.Transform, "slot" + slot, slot == 1 ? Gel : Palette.Strawberry, 36, 16f, 1.8f);
+            Effect(scene, burst.Transform, "drips", GelDeep, 16, 5f, 1.2f).GravityModifier = 2.5f;
         }
         cloud.AddComponent<jelbırak>();
 
-        ParticleSystem droplet = Effect(scene, scene.CreateObject("templates").Transform, "damlacık", Gel, 18, 6f);
+        ParticleSystem droplet = Effect(scene, scene.CreateObject("templates").Transform, "damlacık", GelDeep, 28, 16f, 1.5f);
         droplet.Transform.Rotation = Mathx.Euler(-90, 0, 0);
         droplet.Shape = ParticleShape.Cone;
         droplet.ConeAngle = 40f;
-        droplet.GravityModifier = 2f;
+        droplet.GravityModifier = 3f;
         SoundSource au = scene.CreateObject("splashsound").AddComponent<SoundSource>();
         au.Clip = GameSounds.Pop;
         au.PlayOnAwake = false;
@@ -239,7 +242,7 @@ public sealed class CharGadgetsLevel : ILevel
         return road;
     }
 
-    private static ParticleSystem Effect(Scene scene, Transform parent, string name, Color colour, int count, float speed)
+    private static ParticleSystem Effect(Scene scene, Transform parent, string name, Color colour, int count, float speed, float size)
     {
         GameObject g = scene.CreateObject(name, parent);
         ParticleSystem p = g.AddComponent<ParticleSystem>();
@@ -250,7 +253,7 @@ public sealed class CharGadgetsLevel : ILevel
         p.Bursts = new[] { new ParticleBurst(0f, count) };
         p.StartLifetime = new FloatRange(0.5f, 0.9f);
         p.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        p.StartSize = new FloatRange(0.4f, 0.9f);
+        p.StartSize = new FloatRange(size * 0.45f, size);
         p.StartColor = colour;
         p.EndColor = new Color(1, 1, 1, 0);
         p.SizeOverLifetime = new Vector2(1f, 0.3f);

@@ -78,7 +78,7 @@ public sealed class GadgetErrand : Behaviour
         // A truck on its way is not asked for again: the next errand is one not yet begun.
         string next = !TruckDone && !truckGoing ? "TAP THE TRUCK"
             : !RopeDone ? "DRAG THE KNOB TO THE RING"
-            : !GelDone ? "TAP BELOW THE CLOUD"
+            : !GelDone ? "TAP THE ROAD TO DROP GEL"
             : "WATCH THE TRUCK CROSS";
         _end.SetProgress($"{done}/3 DONE   NEXT: {next}");
     }
