@@ -125,6 +125,7 @@ public sealed class JoystickLevel : ILevel
         walker.halfDepth = HalfDepth - WallMargin;
         walker.animator = person.AddComponent<Animator>();
         walker.animator.Controller = Kit.PersonController();
+        walker.steps = Kit.Sound(scene, null, "footsteps", GameSounds.RunningLoop, loop: true, volume: 0.45f);
         return walker;
     }
 
