@@ -25,6 +25,8 @@ public sealed class WindowInput : IInputSource
     // The press that picked a level in the menu is still held: it belongs to the menu, not the level.
     private bool _swallowLeft;
     private Vector2 _lastPos;
+    // Mouse wheel turned since the last TakeWheel (notches; positive away from the player).
+    private float _wheel;
 
     /// <summary>An input with nothing held.</summary>
     public WindowInput() => Array.Fill(_touchIds, -1);
@@ -37,9 +39,6 @@ public sealed class WindowInput : IInputSource
 
     /// <summary>True for the keys the program keeps for itself.</summary>
     public static bool IsProgramKey(KeyboardKey k) => k is KeyboardKey.Escape or KeyboardKey.F3 or KeyboardKey.F11;
-
-    /// <summary>Mouse wheel turned since the last <see cref="TakeWheel"/> (notches; positive away from the player).</summary>
-    private float _wheel;
 
     /// <summary>The wheel's turn since the last call (the menu scrolls by it).</summary>
     public float TakeWheel()

@@ -24,6 +24,8 @@ public sealed class InputScript : IInputSource
     private readonly List<(long Frame, float Seconds)> _deltas = new();
     private readonly List<(long Frame, string Level, string Where)> _levels = new();
     private float _sx = 1, _sy = 1;
+    // Where the last DeltaFor found its frame: frames are asked for in order.
+    private int _deltaAt;
 
     /// <summary>The screen the coordinates were written for, if the script names one.</summary>
     public (float Width, float Height)? Screen { get; private set; }
@@ -171,8 +173,6 @@ public sealed class InputScript : IInputSource
         while (_deltaAt + 1 < _deltas.Count && _deltas[_deltaAt + 1].Frame <= frame) _deltaAt++;
         return _deltas[_deltaAt].Seconds;
     }
-
-    private int _deltaAt;
 
     /// <summary>The level the recorded run started on: the header's, else a level picked from the menu before the first frame.</summary>
     public string? StartLevel => Header.Level ?? (StartsFromMenu ? _levels[0].Level : null);

@@ -209,6 +209,8 @@ public sealed class hitcode : Behaviour
         {
             GameObject item = items.GetChild(i).GameObject;
             if (tapped != item) continue;
+            // The token waiting in the first slot is not its own partner: tapped again it is no pair.
+            if (tıklamasayısı % 2 == 1 && item == tıklananobje1) return;
             if (tıklamasayısı % 2 == 0) FirstTap(item);
             else SecondTap(item, items);
             tıklamasayısı++;

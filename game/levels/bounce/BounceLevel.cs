@@ -79,6 +79,7 @@ public sealed partial class BounceLevel : ILevel
         rules.timeLimit = TimeLimit;
         rules.sceneLength = SceneLength;
         rules.ticker = Kit.Sound(scene, director.Transform, "ticker", GameSounds.Click);
+        rules.chime = Kit.Sound(scene, director.Transform, "meeting chime", GameSounds.PickUp);
         GardenSounds sounds = director.AddComponent<GardenSounds>();
         sounds.bumpers = bumpers;
         sounds.sound = Kit.Sound(scene, director.Transform, "garden sound", GameSounds.Click);

@@ -27,6 +27,8 @@ public sealed class MeetingRules : Behaviour
     public SoundSource? ticker;
     /// <summary>Seconds left from which the clock ticks.</summary>
     public int tickFrom = 5;
+    /// <summary>Chimes the moment they meet, before the song (optional).</summary>
+    public SoundSource? chime;
     /// <summary>Seconds the progress line says why a tap was refused.</summary>
     public float refusalShown = 1.5f;
 
@@ -49,6 +51,7 @@ public sealed class MeetingRules : Behaviour
             _metAt = _elapsed;
             boy.GetComponent<Rigidbody>()!.Drag = standingDrag;
             _end.SetProgress($"THEY MET IN {Tenths(_metAt)} s!");
+            chime?.PlayOneShot(GameSounds.PickUp);
         }
         if (_metAt >= 0f)
         {

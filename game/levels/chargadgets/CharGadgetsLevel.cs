@@ -75,7 +75,8 @@ public sealed class CharGadgetsLevel : ILevel
 
     private static void Stage(Scene scene)
     {
-        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -68), new Vector3(0, 17, 0), 42f, Sky);
+        // Far enough back that the truck waiting on the left pier is whole on a portrait screen.
+        Kit.MainCameraLookingAt(scene, "Main Camera", new Vector3(0, 17, -73), new Vector3(0, 17, 0), 42f, Sky);
         Kit.Sun(scene, Mathx.LookRotation(new Vector3(0.3f, -0.6f, 1f)), Color.White, 1.1f, new Color(0.5f, 0.52f, 0.58f));
 
         Kit.Block(scene, "backdrop", scene.CreateObject("backdrop").Transform, Palette.GrassDark, new Vector3(0, 13, 12), new Vector3(80, 12, 1));
@@ -170,7 +171,8 @@ public sealed class CharGadgetsLevel : ILevel
         knob.AddComponent<RopeHandle>();
 
         GameObject beads = Kit.Empty(scene, "hasyay", knob.Transform.Parent);
-        for (int i = 0; i < Beads; i++) Kit.Ball(scene, "bead", beads.Transform, i == 0 || i == Beads - 1 ? Knob : Bead, Vector3.Zero, 0.42f);
+        // All beads one pink: the knob is the only deep pink thing on the stage, the one to drag.
+        for (int i = 0; i < Beads; i++) Kit.Ball(scene, "bead", beads.Transform, Bead, Vector3.Zero, 0.42f);
 
         iocode rope = person.AddComponent<iocode>();
         rope.bel = bel;

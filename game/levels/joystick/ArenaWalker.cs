@@ -1,6 +1,7 @@
 using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Geometry;
 
 namespace CakeRun.Game.Levels.Joystick;
@@ -8,7 +9,8 @@ namespace CakeRun.Game.Levels.Joystick;
 /// <summary>
 /// Walks a person over the arena floor as the joystick says: a value of length 1 runs at
 /// <see cref="speed"/>; screen right is world +x and screen up is world +z. The person turns to
-/// face its way (the kit's people face their local −z) and stays inside the arena's walls.
+/// face its way (the kit's people face their local −z), stays inside the arena's walls, and
+/// patters while it runs.
 /// </summary>
 public sealed class ArenaWalker : Behaviour
 {
@@ -22,6 +24,8 @@ public sealed class ArenaWalker : Behaviour
     public Animator? animator;
     /// <summary>True once the game is over: the person stands, whatever the stick says.</summary>
     public bool stopped;
+    /// <summary>A looped patter of footsteps, heard while the person runs (optional).</summary>
+    public SoundSource? steps;
 
     /// <summary>Below this length the stick counts as at rest.</summary>
     private const float DeadZone = 0.08f;
@@ -52,8 +56,11 @@ public sealed class ArenaWalker : Behaviour
 
     private void SetPose(int napak)
     {
-        if (napak == _pose || animator == null) return;
+        if (napak == _pose) return;
         _pose = napak;
-        animator.SetInteger("napak", napak);
+        animator?.SetInteger("napak", napak);
+        if (steps == null) return;
+        if (napak == Run) steps.Play();
+        else steps.Stop();
     }
 }

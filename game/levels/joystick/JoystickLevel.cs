@@ -55,8 +55,8 @@ public sealed class JoystickLevel : ILevel
         hud.SortOrder = 10;
         Text hint = Kit.UiLabel(scene, hud.Transform, "hint", "", new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(1000, 70), 52, Palette.UiInk, Fonts.NunitoBold);
         var readout = scene.CreateObject("readout").AddComponent<JoystickReadout>();
-        readout.x = Kit.UiLabel(scene, hud.Transform, "value x", "", new Vector2(1f, 1f), new Vector2(-170, -290), new Vector2(300, 60), 46, Color.White, Fonts.NunitoBold);
-        readout.y = Kit.UiLabel(scene, hud.Transform, "value y", "", new Vector2(1f, 1f), new Vector2(-170, -345), new Vector2(300, 60), 46, Color.White, Fonts.NunitoBold);
+        readout.x = Kit.UiLabel(scene, hud.Transform, "value x", "", new Vector2(1f, 1f), new Vector2(-170, -290), new Vector2(300, 60), 46, Palette.UiInk, Fonts.NunitoBold);
+        readout.y = Kit.UiLabel(scene, hud.Transform, "value y", "", new Vector2(1f, 1f), new Vector2(-170, -345), new Vector2(300, 60), 46, Palette.UiInk, Fonts.NunitoBold);
 
         JoystickUI fixedStick = BuildJoystick(scene, "fixed joystick", dynamic: false, walker, readout);
         JoystickUI dynamicStick = BuildJoystick(scene, "dynamic joystick", dynamic: true, walker, readout);
@@ -125,6 +125,7 @@ public sealed class JoystickLevel : ILevel
         walker.halfDepth = HalfDepth - WallMargin;
         walker.animator = person.AddComponent<Animator>();
         walker.animator.Controller = Kit.PersonController();
+        walker.steps = Kit.Sound(scene, null, "footsteps", GameSounds.RunningLoop, loop: true, volume: 0.45f);
         return walker;
     }
 

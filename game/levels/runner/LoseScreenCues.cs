@@ -1,14 +1,21 @@
 using CakeRun.Engine;
+using CakeRun.Engine.UI;
 using CakeRun.Game.Flow;
+using CakeRun.Game.Runner;
 
 namespace CakeRun.Game.Levels.Runner;
 
 /// <summary>
-/// The lose screen records the level's end as it comes up, whoever showed it (a fifth bomb, a
-/// hazard reaching the last of the crowd).
+/// The lose screen records the level's end as it comes up, whoever showed it, and says what
+/// went wrong: the fifth bomb too many, or a hazard reached the runner with nobody of its crowd
+/// left to take the hit.
 /// </summary>
 public sealed class LoseScreenCues : Behaviour
 {
+    public karakterkod runner;
+    /// <summary>The line under the title that gives the reason.</summary>
+    public Text reason;
+
     [NotCloned] private bool _done;
 
     public override void OnEnable()
@@ -16,5 +23,10 @@ public sealed class LoseScreenCues : Behaviour
         if (_done) return;
         _done = true;
         LevelEnd.Of(Scene)?.Record(false);
+        if (runner == null || reason == null) return;
+        // The fifth bomb shows the screen before it counts itself: the balance reads -4 then.
+        reason.Content = runner.sayımız < -3
+            ? "Too many bombs! Steer round them."
+            : "No crowd left to take that hit.";
     }
 }

@@ -133,6 +133,7 @@ public sealed partial class RunnerLevel
 
         k.winkanvas = ui.Win;
         k.losekanvas = ui.Lose;
+        ui.Lose.GetComponent<LoseScreenCues>()!.runner = k;
         k.donenok = ui.Arrow;
         k.txtcoin = ui.Coins;
         k.txtbonuslupuan = ui.Bonus;

@@ -59,7 +59,7 @@ public sealed partial class RunnerLevel
         // 6: the lose screen.
         (GameObject lose, Button retry) = LoseScreen(scene, ui);
         // Added while the screen is off, so it records only when the screen comes up.
-        lose.AddComponent<LoseScreenCues>();
+        lose.AddComponent<LoseScreenCues>().reason = lose.Transform.GetChild(0).Find("sub")!.GameObject.GetComponent<Text>()!;
         return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry);
     }
 

@@ -38,6 +38,7 @@ public sealed class RunnerProgress : Behaviour
         if (cakes == _cakes && crowd == _crowd) return;
         _cakes = cakes;
         _crowd = crowd;
-        end.SetProgress($"CAKES {cakes}   CROWD {crowd}");
+        // With nobody left the next hazard ends the run: the line says so while it matters.
+        end.SetProgress(crowd > 0 || runner.oyunbittimi == 1 ? $"CAKES {cakes}   CROWD {crowd}" : $"CAKES {cakes}   NO CROWD: MIND THE HAZARDS!");
     }
 }

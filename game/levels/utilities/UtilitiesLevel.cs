@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Physics;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -76,5 +77,18 @@ public sealed partial class UtilitiesLevel : ILevel
     private static void BuildInterface(Scene scene)
     {
         Kit.Kit.LevelEnd(scene, "Blast every box off the table", "Tap the boxes to blast them  ·  F1 saves a screenshot");
+
+        // F1's answer: a note over the controls line for a moment, and a click.
+        GameObject root = scene.CreateObject("screenshot note");
+        root.AddComponent<Canvas>();
+        RectTransform pill = Kit.Kit.UiBox(scene, root.Transform, "note", new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(560, 90),
+            new Color(0.1f, 0.08f, 0.2f, 0.75f));
+        pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.Kit.UiLabel(scene, pill.Transform, "words", "Screenshot saved", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 80), 44,
+            Color.White, Fonts.NunitoBold);
+        pill.GameObject.SetActive(false);
+        ScreenshotToast toast = root.AddComponent<ScreenshotToast>();
+        toast.note = pill.GameObject;
+        toast.sounds = Kit.Kit.Sound(scene, root.Transform, "screenshot click", GameSounds.Click);
     }
 }

@@ -55,11 +55,12 @@ public sealed class WaterSortLevel : ILevel
     {
         BuildRoom(scene);
         LevelEnd end = Kit.LevelEnd(scene, "Pour every colour into a tube of its own", "Tap a tube, then the tube to pour it into");
-        GameObject warning = BuildInterface(scene);
+        (GameObject warning, GameObject banner) = BuildInterface(scene);
 
         var rounds = scene.CreateObject("shelves").AddComponent<WaterSortRounds>();
         rounds.end = end;
         rounds.pourWarning = warning;
+        rounds.banner = banner;
         rounds.shelves = new GameObject[Shelves.Length];
         GameRandom random = scene.Host.Services.Random;
         for (int i = 0; i < Shelves.Length; i++)
@@ -174,8 +175,8 @@ public sealed class WaterSortLevel : ILevel
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>The level's own lines under the shared ones: the rule, and the warning shown while a pour runs.</summary>
-    private static GameObject BuildInterface(Scene scene)
+    /// <summary>The level's own lines under the shared ones: the rule, the warning shown while a pour runs, and the banner of a sorted shelf.</summary>
+    private static (GameObject Warning, GameObject Banner) BuildInterface(Scene scene)
     {
         GameObject root = scene.CreateObject("ui");
         root.AddComponent<Canvas>();
@@ -187,6 +188,10 @@ public sealed class WaterSortLevel : ILevel
         Kit.UiLabel(scene, warning.Transform, "line", "Pouring! A tube tapped now pours in too", new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(940, 90), 44, Color.White, Fonts.NunitoBold);
         warning.GameObject.SetActive(false);
-        return warning.GameObject;
+        RectTransform banner = Kit.UiBox(scene, ui, "sorted", Bottom, new Vector2(0, 430), new Vector2(760, 150), Palette.UiGreen);
+        banner.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        Kit.UiLabel(scene, banner.Transform, "caption", "SORTED!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 150), 100, Color.White);
+        banner.GameObject.SetActive(false);
+        return (warning.GameObject, banner.GameObject);
     }
 }

@@ -21,6 +21,8 @@ public sealed class WaterSortRounds : Behaviour
     public LevelEnd end;
     /// <summary>Shown while a pour runs.</summary>
     public GameObject pourWarning;
+    /// <summary>Shown while a sorted shelf waits for the next (optional).</summary>
+    public GameObject? banner;
     /// <summary>Seconds a sorted shelf stays before the next one comes (or the level is won).</summary>
     public float pause = 1.2f;
 
@@ -51,6 +53,8 @@ public sealed class WaterSortRounds : Behaviour
         bool pours = pouring.animasyonbaslasınmı == 1 || pouring.animasyonbaslasınmı == 2;
         bool warn = pours && !end.Ended && goal.sorted == 0;
         if (pourWarning.ActiveSelf != warn) pourWarning.SetActive(warn);
+        bool sortedNow = goal.sorted == 1 && goal.mixed == 0 && !end.Ended;
+        if (banner != null && banner.ActiveSelf != sortedNow) banner.SetActive(sortedNow);
         ShowProgress(totalMoves + goal.moves);
         if (end.Ended)
         {
@@ -85,6 +89,7 @@ public sealed class WaterSortRounds : Behaviour
         }
         totalMoves += goal.moves;
         shelves[current].SetActive(false);
+        banner?.SetActive(false);
         current++;
         shelves[current].SetActive(true);
     }

@@ -167,7 +167,7 @@ public class GadgetTests
 
         v.Enter("yol");
         Assert.Equal(1, road.Transform.ChildCount);
-        Assert.Equal(new Vector3(3, 0.1f, 7), road.Transform.GetChild(0).Position, new Puzzles.Vec3Near(1e-4f));
+        Assert.Equal(new Vector3(3, 0.1f, 7), road.Transform.GetChild(0).Position, new Vec3Near(1e-4f));
         Assert.True(road.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!.IsPlaying);
         Assert.Equal(1, au.PlayCount);
 
@@ -219,6 +219,6 @@ public class GadgetTests
         h.Build(s => { g = s.CreateObject("slide"); g.AddComponent<ilerigit>(); });
         Vector3 start = g.Transform.Position;
         h.Frames(10);
-        Assert.Equal(start + new Vector3(3f, 0, 0), g.Transform.Position, new Puzzles.Vec3Near(1e-4f));
+        Assert.Equal(start + new Vector3(3f, 0, 0), g.Transform.Position, new Vec3Near(1e-4f));
     }
 }

@@ -58,12 +58,15 @@ public class JoystickLevelTests
         Assert.True(MathF.Abs(moved.Z) < 1f, $"walked {moved}");
         Assert.Equal("X +1.00", readoutX.Content);
         Assert.Equal("run", walker.GetComponent<CakeRun.Engine.Animation.Animator>()!.StateName);
+        SoundSource steps = h.Scene.Find("footsteps")!.GetComponent<SoundSource>()!;
+        Assert.True(steps.IsClipActive);
 
         h.PointerUp();
         h.Frames(2);
         Vector3 stopped = walker.Transform.Position;
         h.Frames(30);
         Assert.Equal(stopped, walker.Transform.Position);
+        Assert.False(steps.IsClipActive);
         Assert.Equal("X 0.00", readoutX.Content);
         Assert.Equal(centre, CentreOf(knob));
         Assert.Equal(0, h.Scene.ErrorCount);

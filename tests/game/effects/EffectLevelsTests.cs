@@ -141,6 +141,34 @@ public class EffectLevelsTests
         Assert.Equal(1, ear.Count("Explosion"));
     }
 
+    private sealed class CountingCapture : IScreenCapture
+    {
+        public int Requests;
+        public void Capture(string path) => Requests++;
+    }
+
+    [Fact]
+    public void F1_clicks_and_says_the_screenshot_is_saved_after_the_picture_is_taken()
+    {
+        using SceneHarness h = Loaded("utilities");
+        var capture = new CountingCapture();
+        h.Host.ScreenCapture = capture;
+        h.Frames(10);
+        GameObject note = h.Scene.Find("screenshot note")!.Transform.Find("note")!.GameObject;
+        Ear ear = Ear.On(h.Scene, "screenshot click");
+        h.KeyDown(Key.F1).Frames(1);
+        ear.Listen();
+        // Not in the picture of the press's own frame; from the next one, for a moment.
+        Assert.Equal(1, capture.Requests);
+        Assert.False(note.ActiveSelf);
+        Assert.Equal(new[] { "Click" }, ear.Heard);
+        h.KeyUp(Key.F1).Frames(1);
+        Assert.True(note.ActiveSelf);
+        h.Frames(120);
+        Assert.False(note.ActiveSelf);
+        Assert.Equal(0, h.Scene.ErrorCount);
+    }
+
     private static BoxBlaster Blaster(Scene s) => s.Find("blaster")!.GetComponent<BoxBlaster>()!;
 
     private static Vector2 OnScreen(SceneHarness h, Vector3 world)

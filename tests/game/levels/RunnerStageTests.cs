@@ -124,6 +124,29 @@ public class RunnerStageTests
     }
 
     [Fact]
+    public void A_stations_spot_lies_on_the_road_past_its_pay_lane_and_its_shop_right_beside_the_road()
+    {
+        using SceneHarness h = AtLevel(1);
+        Transform stations = h.Scene.Find("istasyonlar")!.Transform;
+        Assert.Equal(2, stations.ChildCount);
+        for (int i = 0; i < stations.ChildCount; i++)
+        {
+            Transform p = stations.GetChild(i);
+            (float padS, _) = RunnerLevel.Path.Project(p.GetChild(6).Position);
+            float padHalf = p.GetChild(6).GameObject.GetComponent<BoxCollider>()!.Size.Z * p.GetChild(6).LossyScale.Z / 2f;
+            (float spotS, float spotSide) = RunnerLevel.Path.Project(p.GetChild(5).Position);
+            // The people sent walk up to the spot from behind: it lies ahead of where the lane is paid.
+            Assert.InRange(spotS, padS + padHalf * 0.5f, padS + padHalf + 40f);
+            Assert.InRange(MathF.Abs(spotSide), 0f, RunnerLevel.TrackHalfWidth);
+            // Their queue runs back from the spot along −z: along the road before the turn, across it after.
+            (float behindS, float behindSide) = RunnerLevel.Path.Project(p.GetChild(5).Position - new Vector3(0, 0, 6f));
+            Assert.True(behindS < spotS - 5f || MathF.Abs(behindSide) < MathF.Abs(spotSide), "the queue does not run back toward the road");
+            (_, float shopSide) = RunnerLevel.Path.Project(p.GetChild(1).Position);
+            Assert.InRange(MathF.Abs(shopSide), RunnerLevel.TrackHalfWidth, RunnerLevel.TrackHalfWidth + 20f);
+        }
+    }
+
+    [Fact]
     public void On_the_second_straight_every_person_to_serve_stands_on_the_runners_right()
     {
         using SceneHarness h = AtLevel(1);
@@ -174,10 +197,8 @@ public class RunnerStageTests
         StatusBarSign sign = bar.GameObject.GetComponent<StatusBarSign>()!;
         Assert.Equal(pick == '+' ? sign.up : sign.down, fill.Color);
         // The fill grows out of the badge's middle: to the right when up, to the left when down.
-        float middle = k.sp1.Transform.Position.X, fillAt = fill.Transform.Position.X - middle;
         Vector3 right = Vector3.Transform(Vector3.UnitX, k.sp1.Transform.Rotation);
         Assert.Equal(pick == '+', Vector3.Dot(fill.Transform.Position - k.sp1.Transform.Position, right) > 0f);
-        _ = fillAt;
     }
 
     [Fact]

@@ -61,6 +61,8 @@ public class RunnerTrackTests
         Assert.False(k.winkanvas.ActiveSelf || k.losekanvas.ActiveSelf);
     }
 
+    private static string LoseReason(karakterkod k) => k.losekanvas.Transform.GetChild(0).Find("sub")!.GameObject.GetComponent<CakeRun.Engine.UI.Text>()!.Content;
+
     private static List<T> Components<T>(Scene s) where T : class
     {
         var all = new List<T>();
@@ -103,6 +105,7 @@ public class RunnerTrackTests
         Assert.True(k.losekanvas.ActiveSelf);
         Assert.Equal(-5, k.sayımız);
         Assert.Equal(1, k.oyunbittimi);
+        Assert.Equal("Too many bombs! Steer round them.", LoseReason(k));
     }
 
     [Fact]
@@ -129,6 +132,7 @@ public class RunnerTrackTests
         }
         Assert.True(k.losekanvas.ActiveSelf);
         Assert.Equal(0f, h.Host.Time.TimeScale);
+        Assert.Equal("No crowd left to take that hit.", LoseReason(k));
         Assert.True(crowd > 0 && fewest <= 0, $"the crowd went from {crowd} to {fewest}");
 
         // Retry reloads the same level: the level number stays.

@@ -162,10 +162,3 @@ public class DotsTests
         Assert.Equal((a.X + b.X) / 2f, box.Position.X, 0.001f);
     }
 }
-
-/// <summary>Vectors equal within a tolerance.</summary>
-public sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}

@@ -46,6 +46,25 @@ public class MergeTests
     }
 
     [Theory]
+    [InlineData("d1")]
+    [InlineData("d3")]
+    public void A_token_tapped_again_in_its_slot_is_no_pair_with_itself(string tier)
+    {
+        using var f = new MergeFixture(tier, tier, "-d2", "y");
+        f.Tap(0);
+        f.h.Frames(30);                                     // it has flown into the first slot
+        f.Tap(0);
+        f.h.Frames(60);
+        Assert.Equal(1, f.board.tıklamasayısı);
+        Assert.Equal(0, f.board.yokolmaanimasyonubaslasınmı + f.board.yokolmaanimasyonubaslasınmı3);
+        Assert.Equal(1f, f.Alpha(0));
+        // The other one of its kind still makes the pair.
+        f.Tap(1);
+        Assert.Equal(2, f.board.tıklamasayısı);
+        Assert.Equal(1, tier == "d1" ? f.board.yokolmaanimasyonubaslasınmı : f.board.yokolmaanimasyonubaslasınmı3);
+    }
+
+    [Theory]
     // first, second, d1 count and d3 count after the fly-back
     [InlineData("y", "d3", 0, 1)]
     [InlineData("d3", "y", 0, 1)]

@@ -169,4 +169,24 @@ public class WaterSortLevelTests
         Assert.Equal("Two colours went into one tube", end.figure.Content);
         Assert.Equal(WaterSortGoal.Muddy, water.Material.Color);
     }
+    [Fact]
+    public void A_sorted_shelf_shows_its_banner_until_the_next_shelf_comes_up()
+    {
+        using SceneHarness h = SceneHarness.Level("watersort");
+        WaterSortRounds rounds = Rounds(h);
+        var shown = new int[rounds.shelves.Length];
+        bool early = false;
+        BotRun.UntilEnd(h, afterFrame: () =>
+        {
+            if (!rounds.banner!.ActiveSelf) return;
+            shown[rounds.current]++;
+            early |= rounds.Goal.sorted == 0;
+        });
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        Assert.False(early, "the banner showed on a shelf not yet sorted");
+        // Up for the whole pause after each shelf (a frame less: the judge calls it sorted after the rounds have looked).
+        foreach (int frames in shown) Assert.InRange(frames, (int)(rounds.pause * 60f) - 2, (int)(rounds.pause * 60f) + 2);
+        h.Frames(1);
+        Assert.False(rounds.banner!.ActiveSelf);        // under the end panel it has gone
+    }
 }
