@@ -22,7 +22,7 @@ namespace CakeRun.Bench;
 public static class RenderBench
 {
     private const int Width = 540, Height = 960, Rounds = 7, FramesPerRound = 40;
-    private static readonly int[] FrozenAt = { 300, 900, 1500 };
+    private static readonly int[] FrozenAt = { 300, 900, 1500, 2400 };
 
     /// <summary>Prints the figures; 0 also when skipped for want of a display.</summary>
     public static int Run(string[] args)

@@ -199,7 +199,8 @@ public sealed class SoundSource : Component, ILiveListItem
         {
             SoundVoice v = _oneShots![i];
             float t = v.Time + step;
-            if (t >= v.Clip.Length) continue;
+            // A shot shorter than a long frame still lasts the frame it began in, so the outputs see it and play it whole.
+            if (t >= v.Clip.Length && v.Time > 0f) continue;
             _oneShots[kept++] = v with { Time = t };
         }
         _oneShotLive = kept;

@@ -6,8 +6,8 @@ namespace CakeRun.Game.Levels.Fans;
 
 /// <summary>
 /// The fans level's score keeper: counts the fans that have jumped and those bumped over, shows
-/// them, and ends the walk when the star reaches the stage: won with enough fans bumped over
-/// (more is better), lost with too few.
+/// them, and ends the walk a moment after the star reaches the stage: won with enough fans
+/// bumped over (more is better), lost with too few.
 /// </summary>
 public sealed class FanTally : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class FanTally : Behaviour
     public float stageZ;
     /// <summary>Fans to bump over before the stage.</summary>
     public int needed = 8;
+    /// <summary>Seconds the star stands at the stage before the end.</summary>
+    public float hold = 1f;
 
     [NotCloned] private int _jumped = -1, _down = -1;
     [NotCloned] private LevelEnd? _end;
@@ -25,6 +27,8 @@ public sealed class FanTally : Behaviour
     public int Jumped { get; private set; }
     /// <summary>Fans knocked over so far.</summary>
     public int Down { get; private set; }
+    /// <summary>Seconds the star has stood at the stage (0 before it gets there).</summary>
+    public float AtStageFor { get; private set; }
 
     public override void Start() => _end = LevelEnd.Of(Scene);
 
@@ -52,6 +56,9 @@ public sealed class FanTally : Behaviour
         }
         if (star.Transform.Position.Z < stageZ) return;
         star.Enabled = false;
+        // A moment at the stage before the panel.
+        AtStageFor += Time.DeltaTime;
+        if (AtStageFor < hold) return;
         if (down >= needed) _end.Win(down == 1 ? "1 fan bumped over" : $"{down} fans bumped over", down, lowerIsBetter: false, "fans");
         else _end.Lose(down == 1 ? $"Only 1 fan bumped over: {needed} needed" : $"Only {down} fans bumped over: {needed} needed");
     }

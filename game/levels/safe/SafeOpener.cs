@@ -23,8 +23,11 @@ public sealed class SafeOpener : Behaviour
     public GameObject keyHint;
     /// <summary>The level's shared goal, progress and end.</summary>
     public LevelEnd end;
-    /// <summary>Seconds from the opening to the win: the lock turns, the camera moves in, the door swings.</summary>
-    public float swing = 3.2f;
+    /// <summary>
+    /// Seconds from the opening to the win: the lock turns, the camera moves in, the door swings
+    /// (all done by 2.9 s), then a moment on the open safe before the panel covers it.
+    /// </summary>
+    public float swing = 4.2f;
 
     /// <summary>1 once the opening has begun (by the button or the key).</summary>
     public int opening;

@@ -11,8 +11,9 @@ namespace CakeRun.Game.Levels.Throw;
 /// The throwing level's referee. It takes each blown-up red off the team and plays the bang; it
 /// sends every runner whose red is gone, and every runner that has reached its beach ball, on to
 /// the nearest red still standing (a person picks its target once, when it starts to run); it
-/// counts the throws and shows the reds left and the throws left. The level is won when no red
-/// is left, and lost when the last throw has had time to land and run and reds still stand.
+/// counts the throws and shows the reds left and the throws left. The level is won a moment
+/// after the last red is blown up, and lost when the last throw has had time to land and run
+/// and reds still stand.
 /// </summary>
 public sealed class ThrowTally : Behaviour
 {
@@ -34,10 +35,12 @@ public sealed class ThrowTally : Behaviour
     public float lowest = -70f;
     /// <summary>Seconds after the last throw before the level is lost.</summary>
     public float lastRun = 12f;
+    /// <summary>Seconds from the last red blown up to the win.</summary>
+    public float cheer = 1.2f;
 
     [NotCloned] private int _shownLeft = -1, _shownThrows = -1;
     [NotCloned] private GameObject? _inHand;
-    [NotCloned] private float _sinceLast;
+    [NotCloned] private float _sinceLast, _clearedFor = -1f;
     [NotCloned] private LevelEnd? _end;
 
     /// <summary>How many reds are still standing.</summary>
@@ -82,9 +85,15 @@ public sealed class ThrowTally : Behaviour
         }
         if (n == 0)
         {
-            launcher.Enabled = false;
-            StopRunners();
-            _end.Win(Thrown == 1 ? "1 throw" : $"{Thrown} throws", Thrown, lowerIsBetter: true, "throws");
+            if (_clearedFor < 0f)
+            {
+                _clearedFor = 0f;
+                launcher.Enabled = false;
+                StopRunners();
+            }
+            // The last bang is seen before the panel covers the meadow.
+            _clearedFor += Time.DeltaTime;
+            if (_clearedFor >= cheer) _end.Win(Thrown == 1 ? "1 throw" : $"{Thrown} throws", Thrown, lowerIsBetter: true, "throws");
             return;
         }
         if (Thrown < throws) return;

@@ -67,4 +67,21 @@ public class SoundTapeTests : IDisposable
         Assert.Equal(2, SoundCheck.Run(junk, new StringWriter(), err));
         Assert.Contains("not a 16-bit PCM WAV", err.ToString());
     }
+
+    [Fact]
+    public void A_click_shorter_than_a_long_frame_is_still_heard()
+    {
+        using var h = new SceneHarness();
+        SoundSource source = null!;
+        h.Build(s => { source = h.Object("speaker").AddComponent<SoundSource>(); source.PlayOnAwake = false; });
+        var mixer = new SoundMixer { Cues = new() };
+        h.Frames(1);
+        source.PlayOneShot(Tone(0.5f, SoundMixer.SampleRate / 50), 1f); // 0.02 s
+        h.Host.RunFrame(0.1f);
+        float[] mix = mixer.Mix(h.Scene.FindModule<AudioModule>(), 0.1f).ToArray();
+        Assert.Single(mixer.Cues);
+        Assert.Equal(SoundMixer.SampleRate / 50, mix.Count(v => v > 0.4f)); // the whole click, once
+        h.Host.RunFrame(0.1f);
+        Assert.False(source.IsPlaying);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CakeRun.App;
 using CakeRun.Engine;
 using CakeRun.Engine.Input;
 using CakeRun.Game.Flow;
@@ -7,8 +8,8 @@ using CakeRun.Tests.Harness;
 namespace CakeRun.Tests.Game.Levels;
 
 /// <summary>
-/// Lets a level's bot play it in a harness as the program's autoplay does: each frame the bot
-/// adds its pointer events before the frame runs.
+/// Lets a level's bot play it in a harness through the program's own autoplay source: each
+/// frame the bot adds its pointer events before the frame runs.
 /// </summary>
 public static class BotRun
 {
@@ -18,15 +19,16 @@ public static class BotRun
     /// </summary>
     public static int UntilEnd(SceneHarness h, int maxFrames = 7200, System.Action? afterFrame = null)
     {
+        Assert.NotNull(FindBot(h.Scene));
+        // The program's own autoplay source finds the bot (once a load) and asks it for its events.
+        var bot = new AutoplaySource(new NoInput()) { Host = h.Host };
         var events = new List<InputEvent>();
         for (int frame = 0; frame < maxFrames; frame++)
         {
             LevelEnd? end = LevelEnd.Of(h.Scene);
             if (end is { Ended: true }) return frame;
-            IAutoplayBot? bot = FindBot(h.Scene);
-            Assert.NotNull(bot);
             events.Clear();
-            bot!.Play(h.Host.Time.FrameCount, h.Host.Input.ScreenSize, events);
+            bot.Poll(h.Host.Time.FrameCount, events);
             foreach (InputEvent e in events) h.Send(e);
             h.Frames(1);
             afterFrame?.Invoke();

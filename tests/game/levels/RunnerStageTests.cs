@@ -36,29 +36,36 @@ public class RunnerStageTests
         return all;
     }
 
-    /// <summary>Holds the finger down in the middle of the screen, as a newcomer who just holds on does.</summary>
-    private static (bool Won, bool Lost, int Frames) HoldStraight(SceneHarness h)
+    /// <summary>
+    /// Holds the finger down in the middle of the screen, as a newcomer who just holds on does,
+    /// until the run is lost or the finish line is crossed (from there the ride down the fans'
+    /// lane hands the cakes out by itself).
+    /// </summary>
+    private static (bool Finished, bool Lost, int Frames) HoldStraight(SceneHarness h)
     {
         karakterkod k = Runner(h.Scene);
-        Scene first = h.Scene;
         h.PointerDown(540, 700);
         for (int f = 0; f < 4000; f++)
         {
             h.Frames(1);
-            if (k.winkanvas.ActiveSelf) return (true, false, f);
             if (k.losekanvas.ActiveSelf) return (false, true, f);
+            if (k.oyunbittimi == 1) return (true, false, f);
         }
         return (false, false, 4000);
     }
 
     [Fact]
-    public void Holding_straight_down_the_middle_wins_the_first_level_and_loses_the_third()
+    public void Holding_straight_down_the_middle_brings_the_first_level_home_and_loses_the_third()
     {
         using (SceneHarness h = AtLevel(1))
         {
-            (bool won, _, int frames) = HoldStraight(h);
-            Assert.True(won, "a newcomer holding down the middle did not win the first level");
-            Assert.True(frames < 3600, $"{frames} frames");
+            karakterkod k = Runner(h.Scene);
+            (bool finished, _, int frames) = HoldStraight(h);
+            Assert.True(finished, "a newcomer holding down the middle did not reach the finish of the first level");
+            Assert.True(frames < 3000, $"{frames} frames");
+            Assert.True(CrowdFormation.CrowdCount(k) > 0);
+            // The fans' lane has a fan for every cake left, so the ride hands the tower out to the win.
+            Assert.InRange(k.pastayeri.Transform.ChildCount - 1, 1, h.Scene.Find("fanlar")!.Transform.ChildCount);
         }
         using (SceneHarness h = AtLevel(3))
         {

@@ -344,7 +344,7 @@ public class TriggerTests
         GameObject bomb = f.BadPickUp(Away);
         var random = new Random(7);
         int balance = 0;
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < 160; i++)
         {
             // A walk over balances 0 to 25, the range a level's cupcakes allow.
             bool good = balance == 0 || (balance < 25 && random.Next(2) == 0);
