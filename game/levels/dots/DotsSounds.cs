@@ -14,16 +14,16 @@ public sealed class DotsSounds : Behaviour
     public DotsRounds rounds = null!;
     public SoundSource sound = null!;
 
-    [NotCloned] private int _puzzle = -1, _taps, _swapping, _solved;
+    [NotCloned] private int _puzzle, _taps, _swapping, _solved;
 
     public override void Update()
     {
         puzzledotkod puzzle = rounds.Puzzle;
         if (rounds.current != _puzzle)
         {
+            // Every puzzle starts untouched: a tap in its very first frame is heard too.
             _puzzle = rounds.current;
-            (_taps, _swapping, _solved) = (puzzle.tıklamasayısı, puzzle.animasyonbaslasınmı, puzzle.birkez);
-            return;
+            (_taps, _swapping, _solved) = (0, 0, 0);
         }
         // An odd count is a dot lifted; an even one starts the swap, heard when it lands.
         if (puzzle.tıklamasayısı != _taps && puzzle.tıklamasayısı % 2 == 1) sound.PlayOneShot(GameSounds.Click, 0.8f);
