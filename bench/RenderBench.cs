@@ -17,7 +17,7 @@ namespace CakeRun.Bench;
 /// with every sphere and capsule at full detail and no fog culling (how the frame looked before
 /// either), and by raylib alone replaying the opaque batches ours drew. Rounds are interleaved so
 /// that a drift of the machine hits all three alike; medians of the rounds are printed, with
-/// triangles a frame. With --screenshots DIR it leaves a picture of each there.
+/// triangles and the bytes our renderer allocates a frame. With --screenshots DIR it leaves a picture of each there.
 /// </summary>
 public static class RenderBench
 {
@@ -52,7 +52,7 @@ public static class RenderBench
 
         Console.WriteLine($"render: the runner level frozen at frames {string.Join(", ", FrozenAt)} (bot playing), {Width} x {Height} window, " +
                           $"{Rounds} interleaved rounds of {FramesPerRound} frames, medians");
-        Console.WriteLine("  frame | ours ms | raylib ms | ratio | full detail ms | ours triangles | full detail triangles | draws");
+        Console.WriteLine("  frame | ours ms | raylib ms | ratio | full detail ms | ours triangles | full detail triangles | ours bytes/frame | draws");
         foreach (int frozen in FrozenAt)
         {
             while (host.Time.FrameCount < frozen) host.RunFrame(1f / 60f);
@@ -80,6 +80,9 @@ public static class RenderBench
             var full = new double[Rounds];
             var ratio = new double[Rounds];
             Time(Ours); Time(Plain); Time(Full);
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            Time(Ours);
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)FramesPerRound;
             for (int r = 0; r < Rounds; r++)
             {
                 ours[r] = Time(Ours);
@@ -88,7 +91,7 @@ public static class RenderBench
                 ratio[r] = ours[r] / raylib[r];
             }
             Console.WriteLine($"  {frozen,5} | {Stats.Median(ours),7:F2} | {Stats.Median(raylib),9:F2} | {Stats.Median(ratio),5:F2} | " +
-                              $"{Stats.Median(full),14:F2} | {stats.Triangles,14:N0} | {fullTriangles,21:N0} | {stats.MeshDraws} ({stats.Instanced} instanced, {stats.Culled} culled)");
+                              $"{Stats.Median(full),14:F2} | {stats.Triangles,14:N0} | {fullTriangles,21:N0} | {bytes,16:F0} | {stats.MeshDraws} ({stats.Instanced} instanced, {stats.Culled} culled)");
         }
         return 0;
     }

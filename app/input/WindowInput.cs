@@ -22,8 +22,7 @@ public sealed class WindowInput : IInputSource
     private readonly int[] _touchIds = new int[MaxPointers];
     private readonly Vector2[] _touchPos = new Vector2[MaxPointers];
     private bool _leftHeld, _rightHeld;
-    // The press that picked a level in the menu is still held: it belongs to the menu, not the level.
-    private bool _swallowLeft;
+    private PickedPress _picked;
     private Vector2 _lastPos;
     // Mouse wheel turned since the last TakeWheel (notches; positive away from the player).
     private float _wheel;
@@ -64,13 +63,7 @@ public sealed class WindowInput : IInputSource
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // A press that ended within the poll shows only in the latch.
         bool pressed = ClickLatch.TakePress(MouseButton.Left);
-        if (_swallowLeft)
-        {
-            // Nothing of that press reaches the game; its release ends it.
-            if (down && !pressed) return;
-            _swallowLeft = false;
-            if (!pressed) return;
-        }
+        if (_picked.Swallows(down, pressed)) return;
         if (_leftHeld && pressed && down)
         {
             // Released and pressed again within one poll.
@@ -212,7 +205,7 @@ public sealed class WindowInput : IInputSource
     public void Restart(List<InputEvent> first, bool picked = false)
     {
         _pending.Clear();
-        _swallowLeft = picked && Raylib.IsMouseButtonDown(MouseButton.Left);
+        _picked.Begin(picked && Raylib.IsMouseButtonDown(MouseButton.Left));
         _leftHeld = _rightHeld = false;
         Array.Clear(_keyHeld);
         Array.Fill(_touchIds, -1);

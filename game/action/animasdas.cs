@@ -2,7 +2,7 @@ using CakeRun.Engine;
 
 namespace CakeRun.Game.Action;
 
-/// <summary>A marker on an object of a level: no behaviour of its own.</summary>
+/// <summary>Marks a prop whose animation waits for a gadget to start it (the gadget room's door and button pad); no behaviour of its own.</summary>
 public sealed class animasdas : Behaviour
 {
 }

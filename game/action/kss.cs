@@ -2,7 +2,7 @@ using CakeRun.Engine;
 
 namespace CakeRun.Game.Action;
 
-/// <summary>A marker on an object of a level: no behaviour of its own.</summary>
+/// <summary>Marks the thing an errand is about (the gadget room's coffee mug); no behaviour of its own.</summary>
 public sealed class kss : Behaviour
 {
 }

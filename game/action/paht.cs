@@ -2,7 +2,7 @@ using CakeRun.Engine;
 
 namespace CakeRun.Game.Action;
 
-/// <summary>A marker on an object of a level: no behaviour of its own.</summary>
+/// <summary>Marks ground a walking tap may land on (the gadget room's floors and its button's pad); no behaviour of its own.</summary>
 public sealed class paht : Behaviour
 {
 }

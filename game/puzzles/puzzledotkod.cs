@@ -27,16 +27,13 @@ public sealed class puzzledotkod : Behaviour
     /// <summary>Wait between two dots lighting up at the finish.</summary>
     private const float YanmaAralığı = 0.3f;
 
-    /// <summary>Which of the four dots each line joins: point 0 and point 1 of lines 0 to 3.</summary>
-    public static readonly int[] DörtNokta0 = { 0, 1, 0, 2 };
-    public static readonly int[] DörtNokta1 = { 3, 2, 1, 3 };
-
     /// <summary>
     /// The dots that line i joins: point 0 at dot nokta0[i], point 1 at dot nokta1[i]. The loop of
-    /// four unless a larger puzzle is authored with more lines and dots.
+    /// four (0–3, 1–2, 0–1, 2–3) unless a larger puzzle is authored with more lines and dots; each
+    /// puzzle holds its own table.
     /// </summary>
-    public int[] nokta0 = DörtNokta0;
-    public int[] nokta1 = DörtNokta1;
+    public int[] nokta0 = { 0, 1, 0, 2 };
+    public int[] nokta1 = { 3, 2, 1, 3 };
 
     /// <summary>Holder of the four dots (children 0 to 3; each has a collider and a finish effect as child 0).</summary>
     public GameObject topsepeti;

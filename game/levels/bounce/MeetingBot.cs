@@ -25,6 +25,7 @@ public sealed class MeetingBot : Behaviour, IAutoplayBot
 
     [NotCloned] private bool _down;
     [NotCloned] private long _tappedAt = -1000;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
@@ -35,7 +36,7 @@ public sealed class MeetingBot : Behaviour, IAutoplayBot
             _down = false;
             return;
         }
-        LevelEnd? end = LevelEnd.Of(Scene);
+        LevelEnd? end = _end ??= LevelEnd.Of(Scene);
         Camera? cam = Camera.MainOf(Scene);
         if (end == null || cam == null || end.Ended || boy.Yürüyor == 0 || frame < 20 || frame - _tappedAt < pause) return;
         Vector3 at = boy.Transform.Position, way = boy.Transform.Forward;

@@ -24,11 +24,12 @@ public sealed class GadgetBot : Behaviour, IAutoplayBot
     [NotCloned] private bool _gelTapped;
     [NotCloned] private long _waitUntil;
     [NotCloned] private Vector2 _from, _to;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
+        LevelEnd? end = _end ??= LevelEnd.Of(Scene);
         Camera? cam = Camera.MainOf(Scene);
         if (end == null || cam == null || frame < 20) return;
         if (_dragStep >= 0)

@@ -221,8 +221,7 @@ public sealed class DotsLevel : ILevel
     {
         Canvas canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
         Transform ui = canvas.Transform;
-        RectTransform banner = Kit.UiBox(scene, ui, "solved", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(760, 200), Palette.UiGreen);
-        banner.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform banner = Kit.UiBox(scene, ui, "solved", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(760, 200), Palette.UiGreen, takesTaps: false);
         Kit.UiLabel(scene, banner.Transform, "caption", "UNTANGLED!", Middle, Vector2.Zero, new Vector2(760, 200), 110, Color.White);
         banner.GameObject.SetActive(false);
         return banner.GameObject;

@@ -19,11 +19,12 @@ public sealed class JoystickBot : Behaviour, IAutoplayBot
 
     [NotCloned] private bool _down;
     [NotCloned] private Vector2 _centre;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
+        LevelEnd? end = _end ??= LevelEnd.Of(Scene);
         if (end == null || frame < 20) return;
         if (end.Ended || !knob.GameObject.ActiveInHierarchy)
         {

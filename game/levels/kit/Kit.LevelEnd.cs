@@ -27,10 +27,9 @@ public static partial class Kit
         Transform ui = root.Transform;
 
         // A soft strip behind the top lines keeps white text readable over any sky.
-        UiBox(scene, ui, "strip", TopEdge, new Vector2(0, -90), new Vector2(1080, 180), Strip).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        UiBox(scene, ui, "strip", TopEdge, new Vector2(0, -90), new Vector2(1080, 180), Strip, takesTaps: false);
         // Until the first press the goal stands large on a darker pill of its own, over the level.
-        RectTransform goalBox = UiBox(scene, ui, "goal", Centre, new Vector2(0, 420), new Vector2(1000, 240), new Color(0.1f, 0.08f, 0.2f, 0.7f));
-        goalBox.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        RectTransform goalBox = UiBox(scene, ui, "goal", Centre, new Vector2(0, 420), new Vector2(1000, 240), new Color(0.1f, 0.08f, 0.2f, 0.7f), takesTaps: false);
         RectTransform goalLine = RectTransform.Create(scene, "line", goalBox.Transform);
         goalLine.Stretch();
         Text goalText = goalLine.GameObject.AddComponent<Text>();
@@ -41,7 +40,7 @@ public static partial class Kit
         Text progress = UiLabel(scene, ui, "progress", "", TopEdge, new Vector2(0, -132), new Vector2(1040, 76), 54, Palette.Yellow);
         if (controls != null)
         {
-            UiBox(scene, ui, "controls-strip", BottomEdge, new Vector2(0, 45), new Vector2(1080, 90), Strip).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+            UiBox(scene, ui, "controls-strip", BottomEdge, new Vector2(0, 45), new Vector2(1080, 90), Strip, takesTaps: false);
             UiLabel(scene, ui, "controls", controls, BottomEdge, new Vector2(0, 45), new Vector2(1040, 80), 38, Color.White, Fonts.NunitoBold);
         }
 

@@ -12,17 +12,23 @@ public static partial class Kit
     /// <summary>
     /// A UI rectangle anchored at a point of its parent (fractions, (0, 0) bottom-left), offset
     /// by position and of a size, in the canvas's 1080 × 1920 reference pixels; with a colour it
-    /// also carries an image (which takes taps).
+    /// also carries an image, which takes taps unless takesTaps is false (a backing or a banner
+    /// the finger should go through).
     /// </summary>
     public static RectTransform UiBox(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color? color = null)
+        Color? color = null, bool takesTaps = true)
     {
         RectTransform rt = RectTransform.Create(scene, name, parent);
         rt.SetAnchors(anchor, anchor);
         rt.Pivot = Centre;
         rt.SizeDelta = size;
         rt.AnchoredPosition = position;
-        if (color.HasValue) rt.GameObject.AddComponent<Image>().Color = color.Value;
+        if (color.HasValue)
+        {
+            Image image = rt.GameObject.AddComponent<Image>();
+            image.Color = color.Value;
+            image.RaycastTarget = takesTaps;
+        }
         return rt;
     }
 
@@ -56,7 +62,7 @@ public static partial class Kit
     {
         RectTransform rt = UiBox(scene, parent, name, anchor, position, size, face);
         // A darker lip under the face makes it read as something to press.
-        UiBox(scene, rt.Transform, "lip", new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(size.X, 14), face * new Color(0.75f, 0.75f, 0.75f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        UiBox(scene, rt.Transform, "lip", new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(size.X, 14), face * new Color(0.75f, 0.75f, 0.75f), takesTaps: false);
         UiLabel(scene, rt.Transform, "caption", caption, Centre, Vector2.Zero, size, size.Y * 0.55f, Color.White);
         Button b = rt.GameObject.AddComponent<Button>();
         b.TargetGraphic = rt.GameObject.GetComponent<Image>();

@@ -87,7 +87,7 @@ public sealed class LevelGadgetsLevel : ILevel
         Kit.Sun(scene, new Vector3(55, -30, 0), Color.FromHex("FFF4E0"), 1.05f, Color.FromHex("8E9CC8"), "sun");
     }
 
-    /// <summary>Floor (the only thing a walking tap lands on), walls, and the back wall with its doorway.</summary>
+    /// <summary>Floor (marked <see cref="paht"/>: with the button's pad, the only thing a walking tap lands on), walls, and the back wall with its doorway.</summary>
     private static void Room(Scene scene)
     {
         Transform room = Kit.Empty(scene, "room", null).Transform;
@@ -115,9 +115,13 @@ public sealed class LevelGadgetsLevel : ILevel
     {
         GameObject f = Kit.Part(scene, "floor", parent, Primitives.Box, color, centre, size, materialName: "floor-" + color.ToString());
         f.AddComponent<BoxCollider>();
+        f.AddComponent<paht>();
     }
 
-    /// <summary>The door: child 0 is the leaf, which its animator (off until the button opens it) lifts.</summary>
+    /// <summary>
+    /// The door: child 0 is the leaf, which its animator (off until the button opens it) lifts.
+    /// Marked <see cref="animasdas"/>, as the button's pad is: a prop whose animation waits for a gadget.
+    /// </summary>
     private static GameObject Door(Scene scene)
     {
         GameObject door = Kit.Empty(scene, "kapı", null, new Vector3(0, 0, Back + 0.6f));
@@ -131,6 +135,7 @@ public sealed class LevelGadgetsLevel : ILevel
         c.DefaultState = "open";
         a.Controller = c;
         a.Enabled = false;
+        door.AddComponent<animasdas>();
         return door;
     }
 
@@ -169,6 +174,9 @@ public sealed class LevelGadgetsLevel : ILevel
         Animator a = pad.AddComponent<Animator>();
         a.Controller = c;
         a.Enabled = false;
+        pad.AddComponent<animasdas>();
+        // Standing on the pad is standing on the floor: a walking tap may land on it.
+        pad.AddComponent<paht>();
         butonbasma b = pad.AddComponent<butonbasma>();
         b.player = player;
         b.kapı = door;
@@ -211,6 +219,8 @@ public sealed class LevelGadgetsLevel : ILevel
         // Foam swirls off the middle, so the surface's slow spin can be seen.
         Kit.Disc(scene, "foam", surface.Transform, Palette.Cream, new Vector3(0.28f, 0.9f, 0), 0.18f, 0.3f);
 
+        // The coffee the errand is about.
+        m.AddComponent<kss>();
         mug behaviour = m.AddComponent<mug>();
         behaviour.mLiquid = liquid;
         behaviour.mLiquidMesh = surface;

@@ -2,11 +2,13 @@ using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
 using CakeRun.Engine.Physics;
+using CakeRun.Game.Action;
 
 namespace CakeRun.Game.Levels.LevelGadgets;
 
 /// <summary>
-/// Walks the player of the gadget room to the floor point last tapped, running while it walks.
+/// Walks the player of the gadget room to the floor point last tapped (ground marked <see cref="paht"/>),
+/// running while it walks.
 /// The cake room behind the door is out of reach until the door leaf has risen; reaching the
 /// cake takes it, once the errand lets it (<see cref="canTakeCake"/>).
 /// </summary>
@@ -41,7 +43,7 @@ public sealed class TapWalker : Behaviour
 
     public override void Update()
     {
-        if (Input.GetMouseButtonDown(0) && CakeRun.Engine.Physics.Physics.TapRay(Scene, out RaycastHit hit) && IsGround(hit.GameObject.Name))
+        if (Input.GetMouseButtonDown(0) && CakeRun.Engine.Physics.Physics.TapRay(Scene, out RaycastHit hit) && hit.GameObject.GetComponent<paht>() != null)
         {
             Vector3 p = hit.Point;
             p.Y = 0;
@@ -72,9 +74,6 @@ public sealed class TapWalker : Behaviour
             cake.SetParent(Transform, true);
         }
     }
-
-    // The button's trigger volume stands over the floor and takes the tap ray first.
-    private static bool IsGround(string name) => name == "floor" || name == "button";
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -31,7 +31,7 @@ public sealed class MergeGoal : Behaviour
 
     [NotCloned] private float _cakeAt = -1f, _spoiltAt = -1f;
     [NotCloned] private string _spoiltReason = "";
-    [NotCloned] private int _shownPairs = -1;
+    [NotCloned] private int _shownPairs = -1, _shownMerges = -1;
     [NotCloned] private bool _shownOutOfStep;
 
     /// <summary>Pairs tapped so far.</summary>
@@ -86,14 +86,17 @@ public sealed class MergeGoal : Behaviour
         if (Time.TimeSinceLevelLoad - _spoiltAt >= spoilt && board.yanlısmıı == 0) end.Lose(_spoiltReason);
     }
 
+    /// <summary>Merges made on the way to the cake: rings to a heart, hearts to a star, stars to the cake.</summary>
+    public int Merges => ringsMerged + heartsMerged + board.yokolmaanimasyonubaslasınmı;
+
     private void ShowProgress()
     {
-        int pairs = Pairs;
+        int pairs = Pairs, merges = Merges;
         // A star tapped out of turn keeps the two stars apart until a pair goes back.
         bool outOfStep = board.yokolmaanimasyonubaslasınmı == 0 && board.sondakidogrusayısı >= 2 && board.yanlısmıı == 0;
-        if (pairs == _shownPairs && outOfStep == _shownOutOfStep) return;
-        (_shownPairs, _shownOutOfStep) = (pairs, outOfStep);
+        if (pairs == _shownPairs && merges == _shownMerges && outOfStep == _shownOutOfStep) return;
+        (_shownPairs, _shownMerges, _shownOutOfStep) = (pairs, merges, outOfStep);
         string count = pairs == 1 ? "1 pair" : pairs + " pairs";
-        end.SetProgress(outOfStep ? count + "   ·   stars out of step: send a cross back" : count);
+        end.SetProgress(outOfStep ? count + "   ·   stars out of step: send a cross back" : $"{merges} of 3 merges   ·   {count}");
     }
 }

@@ -59,7 +59,8 @@ public sealed partial class RunnerLevel
             }
         }
         Trail(1100f, 12, 30f, 14f, 1f, 0f);
-        Trail(3680f, 6, 30f, 12f, 0.5f, MathF.PI / 2f);
+        // From the left lane over to the right, where the next people to serve stand and away from the triple hammer.
+        Trail(3680f, 6, 30f, 12f, 0.5f, -MathF.PI / 2f);
         Trail(5560f, 8, 24f, 10f, 0.5f, -MathF.PI / 2f);
         return all.ToArray();
     }

@@ -115,7 +115,7 @@ public sealed partial class RunnerLevel
         GameObject label = Kit.Empty(scene, "txtlevel", marker.Transform, new Vector3(0, LabelHeight, 0));
         TextMesh levelText = label.AddComponent<TextMesh>();
         levelText.Font = Fonts.Lilita;
-        levelText.FontSize = 34f;
+        levelText.FontSize = 28f;
         levelText.Color = Color.White;
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;

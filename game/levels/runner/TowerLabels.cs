@@ -17,7 +17,7 @@ public sealed class TowerLabels : Behaviour
     public Transform[] labels = Array.Empty<Transform>();
     public float[] heights = Array.Empty<float>();
     /// <summary>How far beside the tower's middle the labels stand.</summary>
-    public float aside = 14f;
+    public float aside = 11.5f;
 
     [NotCloned] private Camera? _camera;
     [NotCloned] private float _side = -1f;

@@ -196,9 +196,8 @@ public sealed class SafeLevel : ILevel
             Palette.UiInk, Fonts.NunitoBold);
         keyHint.GameObject.SetActive(false);
 
-        RectTransform cursor = Kit.UiBox(scene, ui, "touch", Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Color(1, 1, 1, 0.55f));
+        RectTransform cursor = Kit.UiBox(scene, ui, "touch", Vector2.Zero, Vector2.Zero, new Vector2(64, 64), new Color(1, 1, 1, 0.55f), takesTaps: false);
         cursor.Transform.LocalEulerAngles = new Vector3(0, 0, 45f);
-        cursor.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 
         kod.touch = cursor.GameObject;
         o.kod = kod;

@@ -27,11 +27,12 @@ public sealed class SkaterBot : Behaviour, IAutoplayBot
     [NotCloned] private bool _right, _left, _circling;
     [NotCloned] private int _target = -1, _loopsAtCircle;
     [NotCloned] private long _circleFrom;
+    [NotCloned] private LevelEnd? _end;
 
     /// <inheritdoc />
     public void Play(long frame, Vector2 screenSize, List<InputEvent> events)
     {
-        LevelEnd? end = LevelEnd.Of(Scene);
+        LevelEnd? end = _end ??= LevelEnd.Of(Scene);
         if (end == null || frame < 20) return;
         if (end.Ended)
         {

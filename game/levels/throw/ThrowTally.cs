@@ -12,8 +12,8 @@ namespace CakeRun.Game.Levels.Throw;
 /// sends every runner whose red is gone, and every runner that has reached its beach ball, on to
 /// the nearest red still standing (a person picks its target once, when it starts to run); it
 /// counts the throws and shows the reds left and the throws left. The level is won a moment
-/// after the last red is blown up, and lost when the last throw has had time to land and run
-/// and reds still stand.
+/// after the last red is blown up, and lost when reds still stand after the last throw has
+/// landed and nobody runs to a red any more.
 /// </summary>
 public sealed class ThrowTally : Behaviour
 {
@@ -33,8 +33,10 @@ public sealed class ThrowTally : Behaviour
     public float ballReach = 9f;
     /// <summary>A person that has dropped this far below the meadow (thrown past its edge) is gone.</summary>
     public float lowest = -70f;
-    /// <summary>Seconds after the last throw before the level is lost.</summary>
+    /// <summary>Seconds after the last throw before the level is lost, once no person still runs to a red.</summary>
     public float lastRun = 12f;
+    /// <summary>Seconds after the last throw when the level is lost even with persons still running.</summary>
+    public float giveUp = 45f;
     /// <summary>Seconds from the last red blown up to the win.</summary>
     public float cheer = 1.2f;
 
@@ -98,7 +100,21 @@ public sealed class ThrowTally : Behaviour
         }
         if (Thrown < throws) return;
         _sinceLast += Time.DeltaTime;
-        if (_sinceLast >= lastRun) _end.Lose(n == 1 ? "Out of throws: 1 red still stands" : $"Out of throws: {n} reds still stand");
+        // Runners still on their way to a red may yet win it: the lose waits for them (up to a point).
+        bool waiting = _sinceLast < lastRun || (_sinceLast < giveUp && AnyRunning());
+        if (!waiting) _end.Lose(n == 1 ? "Out of throws: 1 red still stands" : $"Out of throws: {n} reds still stand");
+    }
+
+    /// <summary>Whether a thrown person (or a freed companion) is still running to its target.</summary>
+    private bool AnyRunning()
+    {
+        Transform flyers = ucaninsanlar.Transform;
+        for (int i = 0; i < flyers.ChildCount; i++)
+        {
+            GameObject g = flyers.GetChild(i).GameObject;
+            if (g.ActiveSelf && g.GetComponent<yıkımkodu>() is { Enabled: true, topagidelimmi: 1 }) return true;
+        }
+        return false;
     }
 
     /// <summary>Takes away persons that missed the meadow and fall past it.</summary>

@@ -15,7 +15,7 @@ public sealed class WaterSortSounds : Behaviour
     public WaterSortRounds rounds = null!;
     public SoundSource sound = null!;
 
-    [NotCloned] private int _shelf = -1, _taps, _state, _sorted, _mixed;
+    [NotCloned] private int _shelf, _taps, _state, _sorted, _mixed;
 
     public override void Update()
     {
@@ -23,10 +23,9 @@ public sealed class WaterSortSounds : Behaviour
         WaterSortGoal goal = rounds.Goal;
         if (rounds.current != _shelf)
         {
-            // A new shelf starts from its own figures.
+            // Every shelf starts untouched: a tap in its very first frame is heard too.
             _shelf = rounds.current;
-            (_taps, _state, _sorted, _mixed) = (pouring.tıklamasayısı, pouring.animasyonbaslasınmı, goal.sorted, goal.mixed);
-            return;
+            (_taps, _state, _sorted, _mixed) = (0, 0, 0, 0);
         }
         if (pouring.tıklamasayısı != _taps) sound.PlayOneShot(GameSounds.Click, 0.8f);
         if (pouring.animasyonbaslasınmı == 2 && _state != 2) sound.PlayOneShot(GameSounds.Pour, 0.8f);

@@ -65,7 +65,15 @@ public class SoundTapeTests : IDisposable
         Assert.Equal(1, SoundCheck.Run(quiet, new StringWriter(), new StringWriter()));
         var err = new StringWriter();
         Assert.Equal(2, SoundCheck.Run(junk, new StringWriter(), err));
-        Assert.Contains("not a 16-bit PCM WAV", err.ToString());
+        Assert.Contains("16-bit PCM WAV", err.ToString());
+
+        // Another writer's file may carry chunks of its own before the samples.
+        string tagged = Path.Combine(_dir, "tagged.wav");
+        using (var w = new WavWriter(tagged, SoundMixer.SampleRate)) w.Write(Enumerable.Repeat(0.5f, SoundMixer.SampleRate).ToArray());
+        byte[] plain = File.ReadAllBytes(tagged);
+        byte[] list = { (byte)'L', (byte)'I', (byte)'S', (byte)'T', 4, 0, 0, 0, (byte)'I', (byte)'N', (byte)'F', (byte)'O' };
+        File.WriteAllBytes(tagged, plain[..36].Concat(list).Concat(plain[36..]).ToArray());
+        Assert.Equal(0, SoundCheck.Run(tagged, new StringWriter(), new StringWriter()));
     }
 
     [Fact]

@@ -106,4 +106,44 @@ public class LevelGadgetsLevelTests
         Assert.Equal(player, h.Scene.Find("player")!.Transform.Position);
         Assert.Equal(1, h.Scene.FindComponent<oyunkodu>()!.animasyonbaslasınmı);
     }
+    [Fact]
+    public void The_markers_sit_on_what_they_mark_and_a_walking_tap_lands_only_on_marked_ground()
+    {
+        using SceneHarness h = Loaded();
+        GadgetErrand errand = h.Scene.FindComponent<GadgetErrand>()!;
+        var ground = new List<string>();
+        var waiting = new List<string>();
+        var errandThings = new List<GameObject>();
+        foreach (GameObject g in h.Scene.AllObjects())
+        {
+            if (g.GetComponent<paht>() != null) ground.Add(g.Name);
+            if (g.GetComponent<animasdas>() != null)
+            {
+                // Each marked prop's animation waits, switched off, for a gadget.
+                Assert.False(g.GetComponent<Animator>()!.Enabled);
+                waiting.Add(g.Name);
+            }
+            if (g.GetComponent<kss>() != null) errandThings.Add(g);
+            // Every floor of the room is walkable ground.
+            if (g.Name == "floor") Assert.NotNull(g.GetComponent<paht>());
+        }
+        Assert.Equal(new[] { "button", "floor", "floor" }, ground.OrderBy(n => n));
+        Assert.Equal(new[] { "button", "kapı" }, waiting.OrderBy(n => n));
+        Assert.Equal(errand.mug.GameObject, Assert.Single(errandThings));
+
+        // A tap on the floor walks there; the same tap on a floor that is no longer marked as ground does not.
+        TapWalker walker = h.Scene.FindComponent<TapWalker>()!;
+        Vector3 spot = LevelGadgetsLevel.PlayerStart + new Vector3(6, 0, 6);
+        TapAt(h, spot);
+        h.Frames(1);
+        Assert.Equal(spot.X, walker.target.X, 0.5f);
+        Assert.Equal(spot.Z, walker.target.Z, 0.5f);
+        foreach (GameObject g in h.Scene.AllObjects())
+            if (g.Name == "floor") h.Scene.Destroy(g.GetComponent<paht>()!);
+        h.Frames(1);
+        Vector3 before = walker.target;
+        TapAt(h, LevelGadgetsLevel.PlayerStart + new Vector3(-6, 0, 4));
+        h.Frames(1);
+        Assert.Equal(before, walker.target);
+    }
 }

@@ -39,7 +39,7 @@ public class LevelSoundsTests
 
     public static TheoryData<string, string[], string, Func<Scene, int>> Levels => new()
     {
-        // level, the sounds heard on the way, the sound of the move that counts, how many such moves were made
+        // level, the sounds heard on the way (the first one first), the sound of the move that counts, how many such moves were made
         { "watersort", ["Click", "Pour", "PickUp", "Win"], "Pour", s => s.FindComponent<WaterSortRounds>()!.Moves },
         { "dots", ["Click", "Pop", "PickUp", "Win"], "Pop", s => s.FindComponent<DotsRounds>()!.Swaps },
         { "merge", ["Click", "Pop", "Cheer", "Win"], "Click", s => s.FindComponent<hitcode>()!.tıklamasayısı },
@@ -57,6 +57,7 @@ public class LevelSoundsTests
         using SceneHarness h = SceneHarness.Level(level);
         List<string> heard = Heard(h);
         foreach (string s in sounds) Assert.Contains(s, heard);
+        Assert.Equal(sounds[0], heard[0]);              // the first move is heard, even one in the very first frame
         Assert.Equal(moves(h.Scene), Count(heard, move));
         // The end tune plays once.
         Assert.Equal(1, Count(heard, "Win"));

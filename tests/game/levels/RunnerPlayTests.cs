@@ -119,6 +119,7 @@ public class RunnerPlayTests : IClassFixture<RunnerBotRun>
         Assert.Empty(_run.Trouble);
         Assert.True(_run.Reloaded);
         Assert.InRange(_run.WinFrame, 1, 3000);
+        Assert.True(_run.H.Host.Time.FrameCount < 3400, "the next level came after the frames CI gives the bot");
         Assert.Equal(2, _run.H.Services.Settings.GetInt("btnsayısık", -1));
         Assert.Equal(1, _run.H.Services.Settings.GetInt("won.runner", -1));
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Game.Action;
 using CakeRun.Game.Flow;
@@ -115,22 +116,53 @@ public class ThrowLevelTests
         Assert.Equal(thrower.EulerAngles.Y, chassis.EulerAngles.Y, 2);
     }
 
-    [Fact]
-    public void Fifteen_throws_that_fall_short_of_the_meadow_lose_once_the_last_has_had_its_time()
+    [Theory]
+    // Every person gone (fallen past the meadow): lost once the last throw has had its time.
+    [InlineData(true, 12f)]
+    // Persons still running, but for longer than the level waits: lost at the cap.
+    [InlineData(false, 14f)]
+    public void Fifteen_throws_that_leave_reds_standing_lose_once_nobody_can_still_get_them(bool gone, float giveUp)
     {
         using SceneHarness h = MechanicLevel.Load("throw");
         LevelEnd end = LevelEnd.Of(h.Scene)!;
         ThrowTally tally = h.Scene.FindComponent<ThrowTally>()!;
+        tally.giveUp = giveUp;
         for (int i = 0; i < 17 && !end.Ended; i++)
         {
-            // The lowest corner of the screen drops the person on the cliff by the catapult.
+            // The lowest corner of the screen: a short throw, and a long run to the reds.
             h.Tap(5, 5);
             h.Frames(60);
         }
         Assert.Equal(15, tally.Thrown);
+        if (gone)
+        {
+            Transform flyers = tally.ucaninsanlar.Transform;
+            for (int i = 0; i < flyers.ChildCount; i++) h.Scene.Destroy(flyers.GetChild(i).GameObject);
+        }
         Assert.True(h.RunUntil(() => end.Ended, 900));
         Assert.False(end.Won);
         Assert.StartsWith("Out of throws", end.figure.Content);
         Assert.Equal(1, BotRun.EndLines(h, "throw", "lose"));
+    }
+
+    [Fact]
+    public void Runners_still_on_their_way_after_the_last_throw_hold_off_the_lose_and_may_win()
+    {
+        using SceneHarness h = MechanicLevel.Load("throw");
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        ThrowTally tally = h.Scene.FindComponent<ThrowTally>()!;
+        Vector2 screen = h.Host.Input.ScreenSize;
+        for (int i = 0; i < 15; i++)
+        {
+            // Low in the middle: each lands short, runs to a beach ball, then on to a red, a long way.
+            h.Tap(screen.X / 2f, screen.Y * 0.1f);
+            h.Frames(78);
+        }
+        Assert.Equal(15, tally.Thrown);
+        h.Frames((int)(tally.lastRun * 60f) + 30);
+        Assert.False(end.Ended, "lost while persons still ran to the reds");
+        Assert.True(tally.Remaining > 0);
+        Assert.True(h.RunUntil(() => end.Ended, (int)(tally.giveUp * 60f)));
+        Assert.True(end.Won, end.figure.Content);
     }
 }
