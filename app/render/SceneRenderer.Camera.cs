@@ -174,10 +174,12 @@ public sealed partial class SceneRenderer
             Renderer r = renderers[i];
             if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             Bounds bounds = r.Bounds;
-            if (!_frustum.Intersects(bounds) || (fogCull2 > 0f && bounds.SqrDistance(_eye) > fogCull2)) { Stats.Culled++; continue; }
+            if (!_frustum.Intersects(bounds)) { Stats.Culled++; continue; }
             switch (r)
             {
                 case MeshRenderer or SkinnedMeshRenderer:
+                    // Only meshes go through the lit shader and its fog; sprites and lines show past the fog's end.
+                    if (fogCull2 > 0f && bounds.SqrDistance(_eye) > fogCull2) { Stats.Culled++; continue; }
                     EngineMesh? mesh = r.DrawnMesh;
                     if (mesh == null) continue;
                     EngineMaterial? mat = r.SharedMaterial;

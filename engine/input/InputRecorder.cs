@@ -27,7 +27,21 @@ public sealed class InputRecorder : IInputSource
         _text.Append("screen ").Append(screenWidth.ToString(ci)).Append(' ').Append(screenHeight.ToString(ci)).Append('\n');
         if (header?.Level != null) _text.Append("level ").Append(header.Level).Append('\n');
         if (header?.Seed != null) _text.Append("seed ").Append(header.Seed.Value.ToString(ci)).Append('\n');
-        if (header?.Store != null) _text.Append("store ").Append(JsonSerializer.Serialize(header.Store)).Append('\n');
+        if (header?.Store != null) _text.Append("store ").Append(StoreJson(header.Store)).Append('\n');
+    }
+
+    // The store as one JSON object. Written by hand, not by JsonSerializer: the serializer's first use
+    // costs about 30 ms of start-up, and every window session is recorded.
+    private static string StoreJson(IReadOnlyDictionary<string, int> store)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in store) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>The clock whose real frame lengths are recorded (null: frames are not timed, as headless at 1/60 s).</summary>

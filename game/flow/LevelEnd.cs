@@ -46,10 +46,24 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The level's name as the registry and the store know it.</summary>
     public string LevelName => Scene.Name;
 
+    /// <summary>Real seconds the goal stands large when the player does not press (it then moves to the top all the same).</summary>
+    public float largeGoalSeconds = 4f;
+
+    private bool _shrunk;
+    private float _shownFor;
+
     public override void Update()
     {
-        if (_started || !PressedNow()) return;
-        _started = true;
+        if (!_started && PressedNow()) _started = true;
+        if (_shrunk) return;
+        _shownFor += Time.UnscaledDeltaTime;
+        if (_started || _shownFor >= largeGoalSeconds) ShrinkGoal();
+    }
+
+    // The goal moves out of the way to the top strip, small, for the rest of the play.
+    private void ShrinkGoal()
+    {
+        _shrunk = true;
         goal.SetAnchors(new(0.5f, 1f), new(0.5f, 1f));
         goal.AnchoredPosition = new(0, playingOffset);
         goal.SizeDelta = new(goal.SizeDelta.X, playingHeight);

@@ -42,7 +42,8 @@ public sealed class DotsBot : Behaviour, IAutoplayBot
             _wait--;
             return;
         }
-        if (puzzle.birkez == 1) return;
+        // Finished, and about to say so (a finish called while lines still cross is no finish).
+        if (puzzle.birkez == 1 && DotsRounds.Crossings(puzzle) == 0) return;
         Transform dots = puzzle.topsepeti.Transform;
         if (_second >= 0)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CakeRun.Engine;
 using CakeRun.Game.Flow;
 using CakeRun.Game.Puzzles;
@@ -50,6 +51,17 @@ public sealed class DotsRounds : Behaviour
             return;
         }
         if (puzzle.birkez != 1) return;
+        if (_solvedAt < 0f && Crossings(puzzle) > 0)
+        {
+            // The line boxes lost their contacts for a moment (a dot was being lifted) while the
+            // lines still cross: no finish. The puzzle may finish again once they truly part.
+            puzzle.birkez = 0;
+            puzzle.StopAllCoroutines();
+            Transform dots = puzzle.topsepeti.Transform;
+            for (int i = 0; i < dots.ChildCount; i++)
+                if (dots.GetChild(i).GetChild(0).GameObject.GetComponent<Engine.Effects.ParticleSystem>() is { } sparkle) sparkle.Stop();
+            return;
+        }
         if (_solvedAt < 0f)
         {
             _solvedAt = Time.TimeSinceLevelLoad;
@@ -77,10 +89,40 @@ public sealed class DotsRounds : Behaviour
         puzzles[current].GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// How many pairs of lines cross on the board, from the dots' places (a lifted dot stands
+    /// over its place): lines that share a dot never count.
+    /// </summary>
+    public static int Crossings(puzzledotkod puzzle)
+    {
+        Transform dots = puzzle.topsepeti.Transform;
+        int[] a = puzzle.nokta0, b = puzzle.nokta1;
+        int n = 0;
+        for (int i = 0; i < a.Length; i++)
+            for (int j = i + 1; j < a.Length; j++)
+            {
+                if (a[i] == a[j] || a[i] == b[j] || b[i] == a[j] || b[i] == b[j]) continue;
+                if (Cross(At(dots, a[i]), At(dots, b[i]), At(dots, a[j]), At(dots, b[j]))) n++;
+            }
+        return n;
+    }
+
+    private static Vector2 At(Transform dots, int i)
+    {
+        Vector3 p = dots.GetChild(i).LocalPosition;
+        return new(p.X, p.Y);
+    }
+
+    // Segments pq and rs cross when each one's ends lie on opposite sides of the other.
+    private static bool Cross(Vector2 p, Vector2 q, Vector2 r, Vector2 s) =>
+        Side(p, q, r) * Side(p, q, s) < 0f && Side(r, s, p) * Side(r, s, q) < 0f;
+
+    private static float Side(Vector2 a, Vector2 b, Vector2 c) => MathF.Sign((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+
     private void ShowProgress(puzzledotkod puzzle)
     {
-        // Each crossing is counted by the boxes of both its lines; the boxes stand still while a swap runs.
-        int crossings = puzzle.animasyonbaslasınmı == 1 ? _shownCrossings : puzzle.carpısmasayısı / 2, swaps = Swaps;
+        // Counted from the dots' places, and kept while a swap runs (the dots are on their way).
+        int crossings = puzzle.animasyonbaslasınmı == 1 ? _shownCrossings : Crossings(puzzle), swaps = Swaps;
         if (current == _shownPuzzle && crossings == _shownCrossings && swaps == _shownSwaps) return;
         (_shownPuzzle, _shownCrossings, _shownSwaps) = (current, crossings, swaps);
         string cross = crossings == 0 ? "no crossings" : crossings == 1 ? "1 crossing" : crossings + " crossings";

@@ -29,7 +29,8 @@ public sealed class DotsSounds : Behaviour
         if (puzzle.tıklamasayısı != _taps && puzzle.tıklamasayısı % 2 == 1) sound.PlayOneShot(GameSounds.Click, 0.8f);
         if (puzzle.animasyonbaslasınmı == 0 && _swapping == 1)
             sound.PlayOneShot(puzzle.ilkyerinolduguobje == puzzle.ikinciyerinolduguobje ? GameSounds.Click : GameSounds.Pop, 0.8f);
-        if (puzzle.birkez == 1 && _solved == 0) sound.PlayOneShot(GameSounds.PickUp, 0.8f);
-        (_taps, _swapping, _solved) = (puzzle.tıklamasayısı, puzzle.animasyonbaslasınmı, puzzle.birkez);
+        int solved = rounds.Pausing ? 1 : 0;
+        if (solved == 1 && _solved == 0) sound.PlayOneShot(GameSounds.PickUp, 0.8f);
+        (_taps, _swapping, _solved) = (puzzle.tıklamasayısı, puzzle.animasyonbaslasınmı, solved);
     }
 }

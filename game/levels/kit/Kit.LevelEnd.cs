@@ -13,7 +13,7 @@ public static partial class Kit
     public const int LevelEndSortOrder = 50;
 
     private static readonly Vector2 TopEdge = new(0.5f, 1f), BottomEdge = new(0.5f, 0f);
-    private static readonly Color Strip = new(0.1f, 0.08f, 0.2f, 0.45f);
+    private static readonly Color Strip = new(0.1f, 0.08f, 0.2f, 0.62f);
 
     /// <summary>
     /// The level's goal line (large at first, small at the top once the player has pressed), an

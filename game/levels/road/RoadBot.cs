@@ -27,7 +27,7 @@ public sealed class RoadBot : Behaviour, IAutoplayBot
     public static readonly (float From, float Z)[] Line =
     {
         (0f, RoadLevel.MiddleLane), (115f, RoadLevel.LeftLane), (165f, RoadLevel.MiddleLane), (255f, RoadLevel.CrewLane),
-        (368f, RoadLevel.RightLane), (428f, RoadLevel.MiddleLane), (548f, 8f), (725f, RoadLevel.MiddleLane),
+        (368f, RoadLevel.RightLane), (428f, RoadLevel.MiddleLane), (548f, 8f), (738f, RoadLevel.MiddleLane),
     };
     /// <summary>The bot steers for the line this far ahead of the runner, for the runner takes a moment to get across.</summary>
     public float lookAhead = 14f;

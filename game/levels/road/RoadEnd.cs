@@ -28,11 +28,18 @@ public sealed class RoadEnd : Behaviour
     public GameObject fallen;
     /// <summary>The baker: while he comes at the runner, the progress line warns of him.</summary>
     public GameObject baker;
-    public float warnFrom = 300f;
+    /// <summary>The progress line warns of the baker once he is this close ahead, and says "now" once he is close enough to dodge: he turns after the runner, so a step aside made too early he follows.</summary>
+    public float warnFrom = 300f, dodgeFrom = 150f;
 
     [NotCloned] private string _reason = Fell;
     [NotCloned] private int _coins = -1, _crew = -1, _left = -1;
-    [NotCloned] private bool _warned;
+    [NotCloned] private int _warned = -1;
+
+    public const string BakerComing = "The baker is coming! Wait for him...";
+    public const string BakerNow = "NOW: steer aside!";
+
+    /// <summary>What the progress line says of the baker: 0 nothing, 1 he is coming, 2 steer aside now.</summary>
+    public int Warning { get; private set; }
 
     /// <summary>How the level ended (valid once it has).</summary>
     public Ending How { get; private set; }
@@ -74,12 +81,13 @@ public sealed class RoadEnd : Behaviour
         float toFinish = road.Transform.Position.X + RoadLevel.FinishAt - runner.Transform.Position.X;
         int left = Math.Max(0, (int)MathF.Ceiling(toFinish / 20f)) * 10;
         float bakerAhead = baker != null && baker.ActiveInHierarchy ? baker.Transform.Position.X - runner.Transform.Position.X : float.MaxValue;
-        bool warn = bakerAhead > 0f && bakerAhead < warnFrom;
+        int warn = bakerAhead <= 0f || bakerAhead >= warnFrom ? 0 : bakerAhead < dodgeFrom ? 2 : 1;
+        Warning = warn;
         if (coins == _coins && crew == _crew && left == _left && warn == _warned) return;
         _coins = coins;
         _crew = crew;
         _left = left;
         _warned = warn;
-        shared.SetProgress(warn ? "The baker is coming: dodge him late!" : $"Coins {coins}   Crew {crew}   Finish {left} m");
+        shared.SetProgress(warn switch { 1 => BakerComing, 2 => BakerNow, _ => $"Coins {coins}   Crew {crew}   Finish {left} m" });
     }
 }

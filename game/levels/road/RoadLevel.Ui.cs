@@ -1,5 +1,8 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Animation;
+using CakeRun.Engine.Audio;
+using CakeRun.Engine.Effects;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Cameras;
@@ -91,7 +94,7 @@ public sealed partial class RoadLevel
     /// <summary>The shared goal, progress and end panel, and the keeper of this level's end.</summary>
     private static void BuildEnd(Pieces level)
     {
-        LevelEnd shared = Kit.LevelEnd(level.Scene, "Run the cake road: knock the boss over or cross the finish", "Hold to run - drag to steer");
+        LevelEnd shared = Kit.LevelEnd(level.Scene, "Run the cake road: knock the boss over or cross the finish", "Hold to run, drag to steer (or hold the arrow keys)");
         RoadEnd end = level.Ui.End;
         end.shared = shared;
         end.runner = level.Runner;
@@ -99,6 +102,20 @@ public sealed partial class RoadLevel
         end.road = level.Road;
         end.rig = level.Runner.kamera.GetComponent<kamerafollow>()!;
         end.baker = level.Scene.Find("fırıncı")!;
+
+        var sounds = level.Root.AddComponent<RoadSounds>();
+        sounds.runner = level.Runner;
+        sounds.end = end;
+        sounds.sounds = Kit.Sound(level.Scene, null, "yol sesleri", GameSounds.Coin);
+        sounds.splash = level.Scene.Find("particaldeniz")!.GetComponent<ParticleSystem>()!;
+        // The flash waits switched off at the cannon's muzzle (child 0 of child 2).
+        sounds.cannonFlash = level.Scene.Find("canon")!.Transform.GetChild(2).GetChild(0).GameObject;
+        sounds.baker = end.baker;
+        var men = new List<Animator>();
+        Transform road = level.RoadT;
+        for (int i = 0; i < road.ChildCount; i++)
+            if (road.GetChild(i).GameObject.Name == "herif") men.Add(road.GetChild(i).GetChild(7).GameObject.GetComponent<Animator>()!);
+        sounds.bouncers = men.ToArray();
 
         // The bot plays through the pointer only, as a finger would.
         GameObject bot = level.Scene.CreateObject("bot");

@@ -22,6 +22,9 @@ public sealed partial class RoadLevel : ILevel
     public string Name => LevelName;
 
     /// <inheritdoc />
+    public bool SteersWithArrowKeys => true;
+
+    /// <inheritdoc />
     public string Description => "cake road: hold to run as the road comes at you, drag to steer";
 
     // ---- the road's frame: the runner looks along +x, its left is +z ----
@@ -64,13 +67,18 @@ public sealed partial class RoadLevel : ILevel
     /// <summary>The cake cart runs beside the rivals, in the right lane.</summary>
     public const float CartAhead = 80f;
 
-    /// <summary>The bridge: for each row of tiles (left, middle, right lane), whether that tile is a gap.</summary>
+    /// <summary>
+    /// The bridge: for each row of tiles (left, middle, right lane), whether that tile is a gap.
+    /// Each pair of rows shares a lane of deck and a row's two decks touch, so a player who
+    /// changes lanes on the deck between the holes always has a way; the whole row before the
+    /// middle hole is deck, so it can be passed on either side.
+    /// </summary>
     public static readonly bool[,] Gaps =
     {
         { false, false, true },
         { true, false, false },
+        { false, false, false },
         { false, true, false },
-        { false, false, true },
     };
 
     /// <inheritdoc />

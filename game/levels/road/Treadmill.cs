@@ -36,8 +36,14 @@ public sealed class Treadmill : Behaviour
         _line = runner.Transform.Position.X;
     }
 
-    /// <summary>The road will not be started again in this load.</summary>
-    public void Stop() => _over = true;
+    /// <summary>The level is over: the road stops where it is and will not be started again in this load.</summary>
+    public void Stop()
+    {
+        _over = true;
+        Running = false;
+        runner.speed = 0f;
+        if (_scroller != null) _scroller.Enabled = false;
+    }
 
     public override void FixedUpdate()
     {

@@ -82,6 +82,8 @@ public class InputScriptTests
         var again = InputScript.Parse(rec.Finished, "rec", 100, 100);
         Assert.Equal(new ReplayHeader("runner", 7, null), again.Header with { Store = null });
         Assert.Equal(2, again.Header.Store!["btnsayısık"]);
+        // The store line reads as the serializer writes it, escapes included.
+        Assert.Contains("store " + System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, int> { ["btnsayısık"] = 2 }) + "\n", rec.Text);
         Assert.Equal(new float?[] { 0.016f, 0.016f, 0.05f, 0f, 0.016f, 0.02f }, Enumerable.Range(0, 6).Select(f => again.DeltaFor(f)));
         Assert.Equal(5, rec.Text.Split('\n').Count(l => l.Contains(" dt ")));
         Assert.Equal("merge", again.LevelBefore(5));

@@ -119,6 +119,17 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_goal_nobody_presses_on_moves_to_the_top_by_itself_without_starting_the_level()
+    {
+        using SceneHarness h = Loaded();
+        LevelEnd end = End(h);
+        float before = end.goal.AnchoredPosition.Y;
+        h.Frames((int)(end.largeGoalSeconds * 60) + 2);
+        Assert.NotEqual(before, end.goal.AnchoredPosition.Y);
+        Assert.False(end.Started);
+    }
+
+    [Fact]
     public void The_menu_button_asks_the_program_for_its_menu()
     {
         using SceneHarness h = Loaded();

@@ -154,4 +154,31 @@ public class ObstaclesLevelTests
         Assert.InRange(frames, 1, 4000);
         if (seed == 0) Assert.Equal(frames, BotRun.Wins(ObstaclesLevel.LevelName, seed));
     }
+    [Fact]
+    public void A_windmill_met_on_the_climb_turns_its_blades_a_fixed_angle_every_frame()
+    {
+        // With this seed the stream's first obstacle is a windmill, right where the climb starts.
+        using SceneHarness h = Loaded(seed: 1);
+        Transform? hub = null;
+        Quaternion last = default;
+        int turningFrames = 0, seenFrames = 0;
+        BotRun.UntilEnd(h, afterFrame: () =>
+        {
+            if (hub == null || hub.GameObject.IsDestroyed)
+            {
+                hub = null;
+                foreach (GameObject g in h.Scene.AllObjects())
+                    if (g.GetComponent<RotatingScript>() != null && g.ActiveInHierarchy && g.Transform.Position.Y < 440f) { hub = g.Transform; break; }
+                if (hub != null) last = hub.LocalRotation;
+                return;
+            }
+            seenFrames++;
+            float turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(last, hub.LocalRotation)))) * 180f / MathF.PI;
+            if (MathF.Abs(turned - hub.GameObject.GetComponent<RotatingScript>()!.SpeedRotation) < 0.01f) turningFrames++;
+            last = hub.LocalRotation;
+        });
+        Assert.True(LevelEnd.Of(h.Scene)!.Won);
+        Assert.True(seenFrames > 60, $"a windmill was in the shaft for {seenFrames} frames");
+        Assert.Equal(seenFrames, turningFrames);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Reflection;
 using CakeRun.Engine;
 using CakeRun.Engine.Animation;
+using CakeRun.Game.Enemies;
+using CakeRun.Game.Runner;
 using CakeRun.Tests.Harness;
 
 namespace CakeRun.Tests.Game.Levels;
@@ -35,5 +37,25 @@ public class EveryBehaviourPlacedTests
             if (!placed.Contains(t)) missing.Add(t.FullName!);
         }
         Assert.True(missing.Count == 0, "in no level: " + string.Join(", ", missing));
+    }
+    [Theory]
+    [InlineData("runner")]
+    [InlineData("road")]
+    public void The_enemy_group_marker_stands_on_each_group_of_waiting_enemy_people(string level)
+    {
+        using SceneHarness h = SceneHarness.Level(level);
+        GameObject runner = h.Scene.FindComponent<karakterkod>()!.GameObject;
+        int groups = 0;
+        foreach (GameObject g in h.Scene.AllObjects())
+        {
+            enemyParent? marker = g.GetComponent<enemyParent>();
+            if (marker == null) continue;
+            groups++;
+            Assert.Same(runner, marker.player);
+            Assert.True(g.Transform.ChildCount > 0, $"{g.Path} marks an empty group");
+            for (int i = 0; i < g.Transform.ChildCount; i++)
+                Assert.NotNull(g.Transform.GetChild(i).GameObject.GetComponent<dusmankodu>());
+        }
+        Assert.True(groups > 0);
     }
 }

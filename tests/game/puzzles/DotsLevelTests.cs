@@ -35,6 +35,8 @@ public class DotsLevelTests
             Assert.Equal(2, Rounds(h).current);
             Assert.Equal(1, BotRun.EndLines(h, "dots", "win"));
             Assert.Equal(Rounds(h).Swaps, h.Services.Settings.GetInt("best.dots"));
+            // Every puzzle was truly untangled on the board, none only called so.
+            foreach (puzzledotkod p in Rounds(h).puzzles) Assert.Equal(0, DotsRounds.Crossings(p));
             Assert.Equal(0, h.Scene.ErrorCount);
             if (run == 0) frames = f;
             else Assert.Equal(frames, f);
@@ -126,5 +128,28 @@ public class DotsLevelTests
         Assert.Equal(0, p.yukarıkaldıralımmı);
         for (int i = 0; i < p.topsepeti.Transform.ChildCount; i++)
             Assert.Equal(0f, p.topsepeti.Transform.GetChild(i).LocalPosition.Z, 0.02f);
+    }
+    [Fact]
+    public void A_finish_called_while_lines_still_cross_is_no_finish()
+    {
+        // The line boxes can lose their contacts while a dot is lifted, and the puzzle then calls
+        // itself done with its lines still crossing: the rounds do not take it.
+        using SceneHarness h = SceneHarness.Level("dots");
+        DotsRounds rounds = Rounds(h);
+        puzzledotkod puzzle = rounds.Puzzle;
+        Assert.True(DotsRounds.Crossings(puzzle) > 0);
+        TapOn(h, puzzle.topsepeti.Transform.GetChild(0));      // lifts a dot; the puzzle has been pressed
+        puzzle.carpısmasayısı = 0;
+        h.Frames(1);
+        puzzle.carpısmasayısı = 0;
+        h.Frames(3);
+        Assert.False(rounds.Pausing);
+        Assert.False(rounds.banner.ActiveSelf);
+        Assert.Equal(0, rounds.current);
+        Assert.Contains("1 crossing", LevelEnd.Of(h.Scene)!.progress.Content);
+        // No dot lights up for it.
+        Transform dots = puzzle.topsepeti.Transform;
+        for (int i = 0; i < dots.ChildCount; i++)
+            Assert.False(dots.GetChild(i).GetChild(0).GameObject.GetComponent<CakeRun.Engine.Effects.ParticleSystem>()!.IsPlaying);
     }
 }

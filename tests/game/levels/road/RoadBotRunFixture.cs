@@ -39,11 +39,16 @@ public sealed class RoadBotRunFixture : IDisposable
     public int ErrorsAtKnock = -1;
     public float WidestFollowerMiss, WidestCloseUpMiss;
     public int Frames;
+    /// <summary>The road's own one-shots, in order, and the baker's warnings as the progress line gave them.</summary>
+    public readonly Ear Heard;
+    public readonly List<int> Warnings = new();
 
     public RoadBotRunFixture()
     {
         RoadPlay p = Play;
         var h = p.H;
+        Heard = Ear.On(h.Scene, "yol sesleri");
+        RoadEnd end = h.Scene.FindComponent<RoadEnd>()!;
         GameObject overlay = p.Find("tutorial");
         gerigel scroller = p.Road.GameObject.GetComponent<gerigel>()!;
         TimeScaleBeforeTap = h.Host.Time.TimeScale;
@@ -122,7 +127,9 @@ public sealed class RoadBotRunFixture : IDisposable
             }
             if (splash.IsPlaying) SawSplash = true;
             if (BakerGoneAt < 0 && !baker.ActiveSelf) BakerGoneAt = p.Frames;
-            if (p.End.progress.Content.StartsWith("The baker")) SawBakerWarning = true;
+            if (p.End.progress.Content == RoadEnd.BakerComing) SawBakerWarning = true;
+            if (Warnings.Count == 0 || Warnings[^1] != end.Warning) Warnings.Add(end.Warning);
+            Heard.Listen();
             if (p.Frames % 20 == 0 || p.Runner.oyunbittimi == 1)
                 foreach (string line in h.Services.Log.Recent)
                 {

@@ -151,6 +151,29 @@ public class RoadBotRunTests : IClassFixture<RoadBotRunFixture>
     }
 
     [Fact]
+    public void The_baker_is_announced_first_then_the_moment_to_step_aside_then_nothing_once_he_is_past()
+    {
+        Assert.Equal(new[] { 0, 1, 2, 0 }, _run.Warnings);
+    }
+
+    [Fact]
+    public void What_happens_on_the_road_is_heard()
+    {
+        Ear ear = _run.Heard;
+        int coins = P.Runner.coinsayısı - 1;
+        Assert.True(coins > 10);
+        Assert.Equal(coins, ear.Count("Coin"));
+        // The crown box and the crew joining.
+        Assert.True(ear.Count("PickUp") >= 2, string.Join(" ", ear.Heard));
+        foreach (string clip in new[] { "Click", "BadPickUp", "Whoosh", "Pour", "Pop", "Explosion", "Cheer" })
+            Assert.Contains(clip, ear.Heard);
+        // The baker's two tones come in order, and the whoosh once he has gone by.
+        Assert.True(ear.Heard.IndexOf("Click") < ear.Heard.IndexOf("BadPickUp"));
+        Assert.True(ear.Heard.IndexOf("BadPickUp") < ear.Heard.LastIndexOf("Whoosh"));
+        Assert.Equal("Cheer", ear.Heard[^1]);
+    }
+
+    [Fact]
     public void The_followers_keep_to_their_rules_all_the_way()
     {
         Assert.True(_run.WidestFollowerMiss < 0.05f, $"a follower was {_run.WidestFollowerMiss} off its rule");

@@ -52,10 +52,66 @@ public class RoadEndingsTests
         Assert.True(p.End.Ended);
         Assert.False(p.End.Won);
         Assert.Equal(RoadEnd.Fell, p.End.figure.Content);
-        // The middle lane's gap is in the bridge's third row.
-        Assert.InRange(p.Travelled, RoadLevel.BridgeFrom + 2 * RoadLevel.BridgeTile, RoadLevel.BridgeFrom + 3 * RoadLevel.BridgeTile);
+        // The middle lane's gap is in the bridge's last row.
+        Assert.InRange(p.Travelled, RoadLevel.BridgeFrom + 3 * RoadLevel.BridgeTile, RoadLevel.BridgeFrom + 4 * RoadLevel.BridgeTile);
         Assert.Equal(1, BotRun.EndLines(p.H, "road", "lose"));
         Assert.Equal(0, p.H.Services.Settings.GetInt("won.road"));
+        // Behind the lose panel the road stands: nothing more happens on it.
+        float road = p.Road.Position.X;
+        p.H.Frames(120);
+        Assert.Equal(road, p.Road.Position.X);
+        Assert.False(p.Road.GameObject.GetComponent<gerigel>()!.Enabled);
+        Assert.True(p.Find("patron").GetComponent<CakeRun.Engine.Physics.Rigidbody>()!.IsKinematic, "the boss is not knocked over behind the panel");
+    }
+
+    /// <summary>
+    /// A first play as a newcomer makes it, on a 540 × 960 window: hold on in the middle, step
+    /// left when the line says now, back to the middle before the bridge's left hole, right
+    /// on the whole-deck row before the middle hole, and back into the boss.
+    /// </summary>
+    private static string Newcomer(int dodgeAt) => $"""
+        screen 540 960
+        10 down 270 300
+        {dodgeAt} move 230 300
+        {dodgeAt + 3} move 190 300
+        {dodgeAt + 6} move 150 300
+        {dodgeAt + 9} move 120 300
+        1720 move 170 300
+        1725 move 220 300
+        1730 move 270 300
+        1960 move 320 300
+        1965 move 370 300
+        1970 move 420 300
+        2250 move 370 300
+        2255 move 320 300
+        2260 move 270 300
+        """;
+
+    [Theory]
+    [InlineData(1260, true)]
+    // Stepping aside as soon as the baker is announced is too early: he turns after the runner.
+    [InlineData(1060, false)]
+    public void A_newcomer_who_holds_and_steers_round_what_the_road_shows_wins(int dodgeAt, bool wins)
+    {
+        string text = Newcomer(dodgeAt);
+        using var h = SceneHarness.Level(RoadLevel.LevelName, screen: new Vector2(540, 960));
+        var script = CakeRun.Engine.Input.InputScript.Parse(text, "newcomer", 540, 960);
+        var events = new List<CakeRun.Engine.Input.InputEvent>();
+        LevelEnd end = LevelEnd.Of(h.Scene)!;
+        RoadEnd road = h.Scene.FindComponent<RoadEnd>()!;
+        int warningAtDodge = -1;
+        for (int f = 0; f < 7200 && !end.Ended; f++)
+        {
+            events.Clear();
+            script.Poll(f, events);
+            foreach (var e in events) h.Send(e);
+            if (f == dodgeAt) warningAtDodge = road.Warning;
+            h.Frames(1);
+        }
+        Assert.Equal(wins ? 2 : 1, warningAtDodge);
+        Assert.True(end.Ended);
+        Assert.Equal(wins, end.Won);
+        if (!wins) Assert.Equal(RoadEnd.Caught, end.figure.Content);
     }
 
     [Fact]
