@@ -26,25 +26,26 @@ public sealed partial class RunnerLevel
         root.AddComponent<Canvas>();
         Transform ui = root.Transform;
 
-        // 0: the coin counter, under the level bar on the right (the shared goal and progress lines run along the top).
-        RectTransform coinPanel = Kit.UiBox(scene, ui, "coinpanel", TopRight, new Vector2(-170, -440), new Vector2(260, 100), Palette.UiPanel);
+        // 0: the coin counter, right of the level bar in one row just under the shared goal and
+        // progress strip, so the road ahead stays in sight below them.
+        RectTransform coinPanel = Kit.UiBox(scene, ui, "coinpanel", TopRight, new Vector2(-160, -HudRowY), new Vector2(240, 90), Palette.UiPanel);
         coinPanel.GameObject.AddComponent<scriptkanvassfösdlf>();
-        Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(64, 64), Palette.Gold);
-        Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(180, 90), 64, Palette.UiInk);
+        Kit.UiBox(scene, coinPanel.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(56, 56), Palette.Gold);
+        Text coins = Kit.UiLabel(scene, coinPanel.Transform, "txtcoin", "1", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(170, 80), 58, Palette.UiInk);
 
         // 1, 2: the strips along the top and the bottom edge that the counters and hints line up in.
         Kit.UiBox(scene, ui, "topbar", Top, new Vector2(0, -150), new Vector2(1080, 300));
         Kit.UiBox(scene, ui, "bottombar", Bottom, new Vector2(0, 120), new Vector2(1080, 240));
 
         // 3: the level bar.
-        RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(0, -290), new Vector2(700, 130));
+        RectTransform progress = Kit.UiBox(scene, ui, "progress", Top, new Vector2(-90, -HudRowY), new Vector2(600, 90));
         Transform bar = Kit.UiFill(scene, progress.Transform, "levelbar").Transform;
-        Badge(scene, bar, "current", new Vector2(-290, 0), Palette.UiOrange);
-        RectTransform fill = Kit.UiBox(scene, bar, "bar", Middle, Vector2.Zero, new Vector2(440, 40), Palette.UiBarBack);
-        RectTransform runFill = Kit.UiBox(scene, fill.Transform, "fill", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 40), Palette.UiGreen);
+        Badge(scene, bar, "current", new Vector2(-LevelBarWidth / 2f - 50f, 0), Palette.UiOrange);
+        RectTransform fill = Kit.UiBox(scene, bar, "bar", Middle, Vector2.Zero, new Vector2(LevelBarWidth, 34), Palette.UiBarBack);
+        RectTransform runFill = Kit.UiBox(scene, fill.Transform, "fill", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(24, 34), Palette.UiGreen);
         Image progressFill = runFill.GameObject.GetComponent<Image>()!;
         progressFill.RaycastTarget = false;
-        Badge(scene, bar, "next", new Vector2(290, 0), Palette.UiBarBack);
+        Badge(scene, bar, "next", new Vector2(LevelBarWidth / 2f + 50f, 0), Palette.UiBarBack);
 
         // 4: the tap hint.
         RectTransform hint = Kit.UiBox(scene, ui, "tutorial", Bottom, new Vector2(0, 230), new Vector2(820, 170), new Color(0.15f, 0.1f, 0.3f, 0.55f));
@@ -67,11 +68,14 @@ public sealed partial class RunnerLevel
         return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry, runFill);
     }
 
+    /// <summary>How far down from the top the level bar and the coin counter sit (their middle), and the bar's width.</summary>
+    public const float HudRowY = 236f, LevelBarWidth = 400f;
+
     /// <summary>A level badge: a square with its number label as child 0.</summary>
     private static void Badge(Scene scene, Transform bar, string name, Vector2 at, Color face)
     {
-        RectTransform badge = Kit.UiBox(scene, bar, name, Middle, at, new Vector2(120, 120), face);
-        Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(120, 120), 70, Color.White);
+        RectTransform badge = Kit.UiBox(scene, bar, name, Middle, at, new Vector2(90, 90), face);
+        Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(90, 90), 56, Color.White);
     }
 
     /// <summary>The bonus wheel's radius (reference pixels): wide enough that each multiplier's sign reads at a glance.</summary>

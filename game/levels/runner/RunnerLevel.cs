@@ -64,6 +64,7 @@ public sealed partial class RunnerLevel : ILevel
         bar.runner = runner;
         bar.fill = ui.RunFill;
         bar.path = Path;
+        bar.width = LevelBarWidth;
         LevelEnd end = Kit.LevelEnd(scene, "Bring your cakes to the fans at the finish");
         RunnerProgress progress = end.GameObject.AddComponent<RunnerProgress>();
         progress.runner = runner;

@@ -115,6 +115,36 @@ public class RunnerStageTests
     }
 
     [Fact]
+    public void The_counters_sit_in_one_row_under_the_top_strip_and_the_wheel_signs_are_large()
+    {
+        using SceneHarness h = AtLevel(1);
+        karakterkod k = Runner(h.Scene);
+        h.Scene.GetModule<UIModule>().RefreshLayout();
+        float screenTop = h.Host.Input.ScreenSize.Y, scale = screenTop / 1920f;
+        ScreenRect Rect(string name) => h.Scene.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+        ScreenRect current = Rect("current"), next = Rect("next"), coins = Rect("coinpanel");
+        foreach (ScreenRect r in new[] { current, next, coins })
+        {
+            // Below the shared strip (its 180 reference pixels), and no lower than 320: the road ahead shows under them.
+            Assert.InRange(r.YMax, screenTop - 320f * scale, screenTop - 180f * scale);
+            Assert.InRange(r.YMin, screenTop - 320f * scale, screenTop - 180f * scale);
+        }
+        Assert.True(next.XMax < coins.XMin, $"the next-level badge ends at {next.XMax}, the coin counter starts at {coins.XMin}");
+
+        k.fonksiyon_oyunbitti_basarili();
+        h.Frames(2);
+        h.Scene.GetModule<UIModule>().RefreshLayout();
+        Transform row = h.Scene.Find("xlerbonus")!.Transform;
+        ScreenRect title = k.winkanvas.Transform.GetChild(0).Find("title")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        for (int i = 0; i < row.ChildCount; i++)
+        {
+            // At least 44 reference pixels (22 in the window) for every multiplier's sign, and the row clear of the title.
+            Assert.True(row.GetChild(i).Find("sign")!.GameObject.GetComponent<Text>()!.FontSize >= 44f);
+            Assert.True(row.GetChild(i).GameObject.GetComponent<RectTransform>()!.GetScreenRect().YMax < title.YMin + 20f * scale);
+        }
+    }
+
+    [Fact]
     public void The_bot_wins_a_later_level_too()
     {
         using SceneHarness h = AtLevel(3);
