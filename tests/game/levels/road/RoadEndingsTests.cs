@@ -19,10 +19,12 @@ public class RoadEndingsTests
         GameObject line = p.Find("finish line");
         ParticleSystem confetti = line.Transform.GetChild(5).GameObject.GetComponent<ParticleSystem>()!;
         ParticleSystem ribbon = p.Find("finish").Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!;
+        Ear ear = Ear.On(p.H.Scene, "yol sesleri");
         bool sawConfetti = false, sawRibbon = false, sawLine = false;
         int contact = -1;
         p.Play(() =>
         {
+            ear.Listen();
             if (confetti.IsPlaying && contact < 0) contact = p.Frames;
             sawConfetti |= confetti.IsPlaying;
             sawRibbon |= ribbon.IsPlaying;
@@ -42,6 +44,7 @@ public class RoadEndingsTests
         Assert.True(p.Find("patron").GetComponent<CakeRun.Engine.Physics.Rigidbody>()!.IsKinematic, "the boss was passed, not knocked over");
         Assert.Equal(1, BotRun.EndLines(p.H, "road", "win"));
         Assert.Equal(404, p.Runner.kamera.GetComponent<kamerafollow>()!.kameradonsunmu);
+        Assert.Equal(1, ear.Count("Cheer"));
     }
 
     [Fact]
