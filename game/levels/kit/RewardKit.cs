@@ -69,7 +69,8 @@ public static class RewardKit
             RectTransform tile = Box(scene, row.Transform, "zone" + i, new Vector2(0.5f, 0f), at, new Vector2(tileWidth, 120f), ZoneColors[i]);
             tile.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
             tile.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-            Text sign = Label(scene, tile.Transform, "sign", label, Vector2.Zero, new Vector2(tileWidth, 120f), 36f, Color.White);
+            // The sign fills its tile: "x50" on the narrowest tile is about half the tile's width a letter.
+            Text sign = Label(scene, tile.Transform, "sign", label, Vector2.Zero, new Vector2(tileWidth, 120f), MathF.Min(64f, tileWidth * 0.52f), Color.White);
             sign.Bold = true;
         }
 

@@ -16,9 +16,9 @@ public sealed class RigAim : Behaviour
     /// <summary>The rig whose camera this arm holds.</summary>
     public kamerafollow rig;
     /// <summary>The point looked at, from the runner's feet (the road runs along +x).</summary>
-    public Vector3 ahead = new(16f, 4f, 0f);
-    /// <summary>In the side view (rig state 73) the road ahead runs across the picture: the runner itself is looked at.</summary>
-    public Vector3 sideways = new(3f, 5f, 0f);
+    public Vector3 ahead = new(28f, 4f, 0f);
+    /// <summary>In the side view (rig state 73) the road ahead runs across the picture: a point a little ahead is looked at, so the runner stands at the left and the boss and the line come in from the right.</summary>
+    public Vector3 sideways = new(14f, 5f, 0f);
     /// <summary>Share of the turn made each frame.</summary>
     public float ease = 0.2f;
 

@@ -20,6 +20,8 @@ public sealed partial class RoadLevel
     private const float RigGrandparentZ = -100f;
     private const float RigCameraOut = 40f;
     private const float RigFieldOfView = 44f;
+    /// <summary>The main camera sees this far: the road some 20 s ahead, which is as far as anything on it can be made out.</summary>
+    private const float FarPlane = 700f;
     /// <summary>The rig's first state: following along x from the runner's left, at z 60.</summary>
     public const int FirstRigState = 75;
 
@@ -49,7 +51,7 @@ public sealed partial class RoadLevel
         rig.Transform.LocalEulerAngles = new Vector3(0, 70f, 0);
         GameObject grandparent = Kit.Empty(scene, "kameraeksen", rig.Transform, new Vector3(0, 0, RigGrandparentZ));
         GameObject parent = Kit.Empty(scene, "kamerakol", grandparent.Transform);
-        Camera cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 0, RigCameraOut), Vector3.Zero, RigFieldOfView, Palette.Sky, 1600f, parent.Transform);
+        Camera cam = Kit.MainCamera(scene, "kamera", new Vector3(0, 0, RigCameraOut), Vector3.Zero, RigFieldOfView, Palette.Sky, FarPlane, parent.Transform);
         kamerafollow follow = cam.GameObject.AddComponent<kamerafollow>();
         follow.player = runner;
         follow.kameradonsunmu = FirstRigState;

@@ -58,7 +58,8 @@ public sealed class RoadSounds : Behaviour
         if (Rising(ref _splash, splash.IsPlaying)) sounds.PlayOneShot(GameSounds.Pour, 0.8f);
         if (Rising(ref _cannon, cannonFlash.ActiveInHierarchy)) sounds.PlayOneShot(GameSounds.Explosion, 0.6f);
         if (Rising(ref _bakerGone, !baker.ActiveInHierarchy)) sounds.PlayOneShot(GameSounds.Whoosh, 1f);
-        if (Rising(ref _boss, runner.oyunbittimi == 1)) sounds.PlayOneShot(GameSounds.Cheer, 1f);
+        // The runner's flag is raised by the boss's fall and by a loss alike; only the fall, which leaves the level going a moment longer, is cheered.
+        if (Rising(ref _boss, runner.oyunbittimi == 1 && !end.shared.Ended)) sounds.PlayOneShot(GameSounds.Cheer, 1f);
     }
 
     /// <summary>Keeps the flag and says whether it has just turned on.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Effects;
 using CakeRun.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace CakeRun.Game.Levels.Runner;
 /// The claim's gold burst as the player sees it: the world's burst plays under the win screen's
 /// veil, so the same moment sets off gold pieces on the win screen itself, flying up out of the
 /// claim button and falling back. Its pieces are made once, when the level is built; a frame only
-/// moves them.
+/// moves them. The claim is heard as the pieces fly.
 /// </summary>
 public sealed class ClaimBurst : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class ClaimBurst : Behaviour
     public RectTransform[] pieces = Array.Empty<RectTransform>();
     /// <summary>Where the pieces start (reference pixels in the panel).</summary>
     public Vector2 from;
+    /// <summary>Plays the claim's sound (a chest opening on the gold) as the burst starts.</summary>
+    public SoundSource? sound;
     public float seconds = 1.6f, gravity = -2600f;
 
     [NotCloned] private Vector2[] _velocity = Array.Empty<Vector2>();
@@ -62,6 +65,8 @@ public sealed class ClaimBurst : Behaviour
     private void Begin()
     {
         _age = 0f;
+        sound?.PlayOneShot(GameSounds.Chest);
+        sound?.PlayOneShot(GameSounds.Coin, 0.8f);
         for (int i = 0; i < pieces.Length; i++)
         {
             pieces[i].AnchoredPosition = from;

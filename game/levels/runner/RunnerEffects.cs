@@ -20,7 +20,11 @@ public sealed class RunnerEffects : Behaviour
     /// <summary>Height gained per unit still to fly, each step (the arc's bulge).</summary>
     public float arcLift = 0.12f;
 
-    [NotCloned] private int _coins = -1, _cakes = -1;
+    /// <summary>Every how many coins paid into a station one soft tick is heard (one a step would be a buzz).</summary>
+    public int payTickEvery = 4;
+
+    [NotCloned] private int _coins = -1, _cakes = -1, _balance, _paid;
+    [NotCloned] private float _price = -1f;
 
     public override void FixedUpdate()
     {
@@ -43,7 +47,13 @@ public sealed class RunnerEffects : Behaviour
         if (_coins >= 0 && count > _coins) sounds.PlayOneShot(GameSounds.Coin, 0.6f);
         if (_cakes >= 0 && cakes > _cakes) sounds.PlayOneShot(GameSounds.PickUp, 0.7f);
         if (_cakes >= 0 && cakes < _cakes) sounds.PlayOneShot(GameSounds.HandOver, 0.7f);
+        if (_coins >= 0 && count < _coins && ++_paid % payTickEvery == 1) sounds.PlayOneShot(GameSounds.Coin, 0.25f);
+        if (runner.sayımız < _balance) sounds.PlayOneShot(GameSounds.BadPickUp, 0.9f);
+        // The price still owed only goes back up when a station has been paid in full.
+        if (_price >= 0f && runner.parasayısı > _price) sounds.PlayOneShot(GameSounds.Chest, 0.8f);
         _coins = count;
         _cakes = cakes;
+        _balance = runner.sayımız;
+        _price = runner.parasayısı;
     }
 }

@@ -101,6 +101,10 @@ public sealed partial class RunnerLevel
                 wall.GameObject.SetActive(false);
                 continue;
             }
+            // An armed wall looks like the other hazards (red, a yellow band along its top), so a
+            // newcomer reads it as a danger and not as a kerb the crowd can step over.
+            wall.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial = Kit.Paint("dangerwall", Palette.Cherry);
+            Kit.Part(scene, "band", wall, Primitives.Box, Palette.Yellow, new Vector3(0f, 0.42f, 0f), new Vector3(1.02f, 0.18f, 1.06f), materialName: "dangerband");
             var volume = wall.GameObject.AddComponent<Engine.Physics.BoxCollider>();
             volume.IsTrigger = true;
             volume.Size = Vector3.One;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Effects;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
@@ -138,5 +139,6 @@ public sealed partial class RunnerLevel
         burst.gold = gold;
         burst.pieces = pieces;
         burst.from = ClaimAt;
+        burst.sound = Kit.Sound(scene, win.Transform, "claimsound", GameSounds.Chest);
     }
 }

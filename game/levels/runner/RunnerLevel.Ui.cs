@@ -1,5 +1,6 @@
 using System.Numerics;
 using CakeRun.Engine;
+using CakeRun.Engine.Audio;
 using CakeRun.Engine.Rendering;
 using CakeRun.Engine.UI;
 using CakeRun.Game.Flow;
@@ -40,7 +41,8 @@ public sealed partial class RunnerLevel
         Transform bar = Kit.UiFill(scene, progress.Transform, "levelbar").Transform;
         Badge(scene, bar, "current", new Vector2(-290, 0), Palette.UiOrange);
         RectTransform fill = Kit.UiBox(scene, bar, "bar", Middle, Vector2.Zero, new Vector2(440, 40), Palette.UiBarBack);
-        Image progressFill = Kit.UiBox(scene, fill.Transform, "fill", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 40), Palette.UiGreen).GameObject.GetComponent<Image>()!;
+        RectTransform runFill = Kit.UiBox(scene, fill.Transform, "fill", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 40), Palette.UiGreen);
+        Image progressFill = runFill.GameObject.GetComponent<Image>()!;
         progressFill.RaycastTarget = false;
         Badge(scene, bar, "next", new Vector2(290, 0), Palette.UiBarBack);
 
@@ -59,8 +61,10 @@ public sealed partial class RunnerLevel
         // 6: the lose screen.
         (GameObject lose, Button retry) = LoseScreen(scene, ui);
         // Added while the screen is off, so it records only when the screen comes up.
-        lose.AddComponent<LoseScreenCues>().reason = lose.Transform.GetChild(0).Find("sub")!.GameObject.GetComponent<Text>()!;
-        return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry);
+        LoseScreenCues cues = lose.AddComponent<LoseScreenCues>();
+        cues.reason = lose.Transform.GetChild(0).Find("sub")!.GameObject.GetComponent<Text>()!;
+        cues.sound = Kit.Sound(scene, root.Transform, "losesound", GameSounds.Lose);
+        return new Interface(flow, win.Screen, lose, win.Arrow, win.Row, coins, win.Bonus, win.Claim, retry, runFill);
     }
 
     /// <summary>A level badge: a square with its number label as child 0.</summary>
@@ -69,6 +73,9 @@ public sealed partial class RunnerLevel
         RectTransform badge = Kit.UiBox(scene, bar, name, Middle, at, new Vector2(120, 120), face);
         Kit.UiLabel(scene, badge.Transform, name + "label", "", Middle, Vector2.Zero, new Vector2(120, 120), 70, Color.White);
     }
+
+    /// <summary>The bonus wheel's radius (reference pixels): wide enough that each multiplier's sign reads at a glance.</summary>
+    private const float WheelRadius = 600f;
 
     /// <summary>Where the claim button sits on the win panel (reference pixels from its bottom middle).</summary>
     private static readonly Vector2 ClaimAt = new(0f, 200f);
@@ -82,10 +89,10 @@ public sealed partial class RunnerLevel
     private static WinParts WinScreen(Scene scene, Transform ui, GameObject flowObject)
     {
         RectTransform screen = Kit.UiFill(scene, ui, "winkanvas", Palette.UiDim);
-        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(960, 1260), Palette.UiPanel);
+        RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(960, 1400), Palette.UiPanel);
         Kit.UiLabel(scene, panel.Transform, "title", "LEVEL PASSED!", Top, new Vector2(0, -110), new Vector2(900, 140), 110, Palette.UiOrange);
 
-        (GameObject arrow, GameObject row) = RewardKit.BonusWheel(scene, panel.Transform, new Vector2(0f, 430f), 400f);
+        (GameObject arrow, GameObject row) = RewardKit.BonusWheel(scene, panel.Transform, new Vector2(0f, 420f), WheelRadius);
 
         RectTransform total = Kit.UiBox(scene, panel.Transform, "total", Bottom, new Vector2(0, 350), new Vector2(440, 120), Palette.Cream);
         Kit.UiBox(scene, total.Transform, "coinicon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(70, 70), Palette.Gold);
@@ -105,7 +112,7 @@ public sealed partial class RunnerLevel
         RectTransform screen = Kit.UiFill(scene, ui, "losekanvas", Palette.UiDim);
         RectTransform panel = Kit.UiBox(scene, screen.Transform, "panel", Middle, new Vector2(0, 40), new Vector2(880, 700), Palette.UiPanel);
         Kit.UiLabel(scene, panel.Transform, "title", "LEVEL FAILED", Top, new Vector2(0, -130), new Vector2(840, 140), 110, Palette.Red);
-        Kit.UiLabel(scene, panel.Transform, "sub", "So close! Try once more.", Middle, new Vector2(0, 20), new Vector2(840, 80), 52, Palette.UiInk, Fonts.NunitoBold);
+        Kit.UiLabel(scene, panel.Transform, "sub", "So close! Try once more.", Middle, new Vector2(0, 10), new Vector2(800, 160), 52, Palette.UiInk, Fonts.NunitoBold);
         Button retry = Kit.UiButton(scene, panel.Transform, "btnfailed", "RETRY", Bottom, new Vector2(0, 150), new Vector2(520, 160), Palette.UiOrange);
         retry.GameObject.AddComponent<btnlevelfailed>();
         retry.Bind(retry.GameObject, nameof(btnlevelfailed.failbutonunabasıldı));

@@ -42,7 +42,7 @@ public sealed partial class RunnerLevel : ILevel
         BuildTrack(scene);
         Interface ui = BuildInterface(scene);
         karakterkod runner = BuildRunner(scene, ui, stage.StartCrowd);
-        BuildGoal(scene, runner);
+        BuildGoal(scene, runner, ui);
         BuildProps(scene, runner);
         var level = new Pieces(scene, runner, runner.Transform.Parent!.GameObject, ui, stage);
         BuildContent(level);
@@ -54,9 +54,16 @@ public sealed partial class RunnerLevel : ILevel
         BuildSteering(scene, runner, ui);
     }
 
-    /// <summary>The shared goal line, and the progress line kept on the cakes and the crowd; the runner's own screens show the end.</summary>
-    private static void BuildGoal(Scene scene, karakterkod runner)
+    /// <summary>
+    /// The shared goal line, the progress line kept on the cakes and the crowd, and the level bar's
+    /// fill kept on the distance run; the runner's own screens show the end.
+    /// </summary>
+    private static void BuildGoal(Scene scene, karakterkod runner, Interface ui)
     {
+        RunProgressBar bar = ui.RunFill.GameObject.AddComponent<RunProgressBar>();
+        bar.runner = runner;
+        bar.fill = ui.RunFill;
+        bar.path = Path;
         LevelEnd end = Kit.LevelEnd(scene, "Bring your cakes to the fans at the finish");
         RunnerProgress progress = end.GameObject.AddComponent<RunnerProgress>();
         progress.runner = runner;
@@ -89,7 +96,7 @@ public sealed partial class RunnerLevel : ILevel
 
     /// <summary>What the interface hands to the runner.</summary>
     private sealed record Interface(kanvasscript Flow, GameObject Win, GameObject Lose, GameObject Arrow, GameObject Row, Text Coins,
-        Text Bonus, Button Claim, Button Retry);
+        Text Bonus, Button Claim, Button Retry, RectTransform RunFill);
 
     /// <summary>What the builders of the track's content share.</summary>
     private sealed record Pieces(Scene Scene, karakterkod Runner, GameObject Root, Interface Ui, Stage Stage)

@@ -15,6 +15,9 @@ public sealed class Ear
     /// <summary>The one-shots heard so far, by clip name.</summary>
     public List<string> Heard { get; } = new();
 
+    /// <summary>The volume each of them was started at, in the same order.</summary>
+    public List<float> Volumes { get; } = new();
+
     public Ear(SoundSource source)
     {
         _source = source;
@@ -29,7 +32,11 @@ public sealed class Ear
     {
         int had = Heard.Count;
         foreach (SoundVoice v in _source.OneShots)
-            if (v.Serial > _seen) Heard.Add(v.Clip.Name);
+            if (v.Serial > _seen)
+            {
+                Heard.Add(v.Clip.Name);
+                Volumes.Add(v.VolumeScale);
+            }
         Assert.True(Heard.Count - had == _source.OneShotSerial - _seen, "a one-shot ended before it was heard");
         _seen = _source.OneShotSerial;
     }

@@ -24,12 +24,22 @@ public sealed class RunnerBotRun : IDisposable
     public int StaffSeenRiding;
     public bool Reloaded, Joined, HazardWoke, WheelSwung;
     public readonly List<int> CameraStates = new();
-    private float _arrowAt = float.NaN;
+    /// <summary>What the runner's own sound source and the claim's played on the first level.</summary>
+    public Ear? Stacks, Claim;
+    /// <summary>The level bar's fill: where it stood at the first press and at the win, and whether it ever shrank.</summary>
+    public float BarAtStart = -1f, BarAtWin = -1f;
+    public bool BarShrank;
+    private float _bar = -1f, _arrowAt = float.NaN;
 
     public RunnerBotRun()
     {
         H.Host.LoadLevelNow(0);
         Scene first = H.Scene;
+        Stacks = Ear.On(first, "sesler");
+        karakterkod runner = first.Find("hasplayer")!.Transform.GetChild(0).GameObject.GetComponent<karakterkod>()!;
+        Claim = new Ear(runner.winkanvas.GetComponent<ClaimBurst>()!.sound!);
+        RunProgressBar? levelBar = null;
+        foreach (GameObject g in first.AllObjects()) levelBar ??= g.GetComponent<RunProgressBar>();
         var events = new List<InputEvent>();
         for (int f = 0; f < 4000; f++)
         {
@@ -44,6 +54,13 @@ public sealed class RunnerBotRun : IDisposable
                 break;
             }
             Watch(bot.runner, f);
+            Stacks.Listen();
+            Claim.Listen();
+            float bar = levelBar!.Shown;
+            if (bar < _bar) BarShrank = true;
+            if (f == 60) BarAtStart = bar;
+            if (WinFrame == f) BarAtWin = bar;
+            _bar = bar;
         }
     }
 
@@ -177,6 +194,24 @@ public class RunnerPlayTests : IClassFixture<RunnerBotRun>
         Assert.Equal(1, lines.Count(l => l.Contains("\"Complete\"") && l.Contains("\"score\":10")));
         Assert.Equal(1, lines.Count(l => l.Contains("{\"kind\":\"level-end\",\"level\":\"runner\",\"result\":\"win\"")));
         Assert.Contains(lines, l => l.Contains("rewarded-video"));
+    }
+
+    [Fact]
+    public void The_run_is_heard_and_the_level_bar_fills_with_the_distance_run()
+    {
+        Ear stacks = _run.Stacks!;
+        // Both stations paid: each opens with a chime, and the coins paid in tick away (one in four).
+        Assert.Equal(2, stacks.Count("Chest"));
+        int ticks = 0;
+        for (int i = 0; i < stacks.Heard.Count; i++)
+            if (stacks.Heard[i] == "Coin" && stacks.Volumes[i] < 0.3f) ticks++;
+        Assert.InRange(ticks, 4, 30);
+        Assert.True(stacks.Count("Coin") - ticks > 20, "the coins picked up were not heard");
+        Assert.Equal(0, stacks.Count("BadPickUp"));
+        Assert.Equal(["Chest", "Coin"], _run.Claim!.Heard);
+        Assert.False(_run.BarShrank, "the level bar went back during the run");
+        Assert.InRange(_run.BarAtStart, 0f, 0.05f);
+        Assert.InRange(_run.BarAtWin, 0.9f, 1f);
     }
 
     [Fact]

@@ -75,6 +75,46 @@ public class RunnerStageTests
     }
 
     [Fact]
+    public void A_lost_run_is_heard_and_says_what_to_steer_round_and_bombs_are_counted_on_the_progress_line()
+    {
+        using (SceneHarness h = AtLevel(3))
+        {
+            karakterkod k = Runner(h.Scene);
+            var lose = new Ear(k.losekanvas.GetComponent<LoseScreenCues>()!.sound!);
+            LevelEnd end = LevelEnd.Of(h.Scene)!;
+            bool warned = false;
+            h.PointerDown(540, 700);
+            for (int f = 0; f < 4000 && !k.losekanvas.ActiveSelf; f++)
+            {
+                h.Frames(1);
+                lose.Listen();
+                warned |= end.progress.Content.Contains("NO CROWD");
+            }
+            h.Frames(5);
+            lose.Listen();
+            Assert.True(warned, "the progress line never said the crowd was gone");
+            Assert.Equal(["Lose"], lose.Heard);
+            Assert.Contains("red walls", k.losekanvas.GetComponent<LoseScreenCues>()!.reason.Content);
+        }
+        using (SceneHarness h = AtLevel(1))
+        {
+            karakterkod k = Runner(h.Scene);
+            LevelEnd end = LevelEnd.Of(h.Scene)!;
+            Ear stacks = Ear.On(h.Scene, "sesler");
+            // Bombs outweigh the cupcakes: each one thuds and the line counts it toward the five that lose.
+            foreach ((int balance, string shows) in new[] { (-1, "BOMBS 1/5"), (-4, "BOMBS 4/5"), (2, "CROWD") })
+            {
+                k.sayımız = balance;
+                h.Frames(2);
+                stacks.Listen();
+                Assert.Contains(shows, end.progress.Content);
+            }
+            Assert.DoesNotContain("BOMBS", end.progress.Content);
+            Assert.Equal(2, stacks.Count("BadPickUp"));
+        }
+    }
+
+    [Fact]
     public void The_bot_wins_a_later_level_too()
     {
         using SceneHarness h = AtLevel(3);

@@ -132,7 +132,7 @@ public class RunnerTrackTests
         }
         Assert.True(k.losekanvas.ActiveSelf);
         Assert.Equal(0f, h.Host.Time.TimeScale);
-        Assert.Equal("No crowd left to take that hit.", LoseReason(k));
+        Assert.Equal("No crowd left to take that hit. Steer round the red walls and traps!", LoseReason(k));
         Assert.True(crowd > 0 && fewest <= 0, $"the crowd went from {crowd} to {fewest}");
 
         // Retry reloads the same level: the level number stays.

@@ -100,6 +100,7 @@ public class RoadEndingsTests
         LevelEnd end = LevelEnd.Of(h.Scene)!;
         RoadEnd road = h.Scene.FindComponent<RoadEnd>()!;
         int warningAtDodge = -1;
+        Ear ear = Ear.On(h.Scene, "yol sesleri");
         for (int f = 0; f < 7200 && !end.Ended; f++)
         {
             events.Clear();
@@ -107,7 +108,12 @@ public class RoadEndingsTests
             foreach (var e in events) h.Send(e);
             if (f == dodgeAt) warningAtDodge = road.Warning;
             h.Frames(1);
+            ear.Listen();
         }
+        h.Frames(90);
+        ear.Listen();
+        // The crowd cheers the boss's fall, never a loss.
+        Assert.Equal(wins ? 1 : 0, ear.Count("Cheer"));
         Assert.Equal(wins ? 2 : 1, warningAtDodge);
         Assert.True(end.Ended);
         Assert.Equal(wins, end.Won);
