@@ -1,5 +1,8 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace CakeRun.Engine.Physics;
 
@@ -49,10 +52,41 @@ public sealed partial class PhysicsWorld
         if (owner == null)
         {
             if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { RebuildNow(c); return; }
+            if (c.IsTrigger && MoveTrigger(c, p, q)) return;
             Place(c.StaticBody!, p, q);
             return;
         }
         if (!RelativePose(c, owner).Near(c.BuiltPose)) RebuildNow(c);
+    }
+
+    /// <summary>
+    /// Moves a static trigger without Jitter2's setters, which take each shape out of the
+    /// broad-phase tree and put it back: a trigger pushes nothing and has no contacts, so only its
+    /// bounds matter, and a shape whose new bounds still lie in its (expanded) box in the tree
+    /// keeps its place there. A box seen turning in place gets bounds that hold it at any turn, so
+    /// a coin spinning above the track never leaves its box (one that also moves keeps its tight
+    /// bounds: it leaves its box anyway, and a tight one is asked about less). False (nothing done) for a body with contacts or
+    /// constraints, which the setters would wake.
+    /// </summary>
+    private bool MoveTrigger(Collider c, Vector3 p, Quaternion q)
+    {
+        RigidBody body = c.StaticBody!;
+        if (body.Contacts.Count != 0 || body.Constraints.Count != 0) return false;
+        bool inPlace = (Vector3)body.Position == p && (Quaternion)body.Orientation != q;
+        ref RigidBodyData data = ref body.Data;
+        data.Position = p;
+        data.Orientation = q;
+        DynamicTree tree = _world.DynamicTree;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            RigidBodyShape s = shapes[i];
+            if (inPlace && s is TurningBoxShape { AnyTurn: false } box) box.AnyTurn = true;
+            s.UpdateWorldBoundingBox();
+            JBoundingBox bounds = s.WorldBoundingBox;
+            if (!tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) tree.Update(s);
+        }
+        return true;
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed partial class RoadLevel
     public const int FirstRigState = 75;
 
     /// <summary>Where the close-up is drawn, as fractions of the screen (origin bottom-left).</summary>
-    public static readonly Rect CloseUp = new(0.62f, 0.64f, 0.35f, 0.2f);
+    public static readonly Rect CloseUp = new(0.645f, 0.64f, 0.335f, 0.2f);
 
     /// <summary>
     /// The runner's camera rig, starting in its follow-along-x state; cues on the road widen its

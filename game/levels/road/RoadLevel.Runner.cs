@@ -20,7 +20,7 @@ public sealed partial class RoadLevel
     private static readonly Vector3 FirstSlotOnRunner = new(0, 4.6f, 1.9f);
     private static readonly Vector3 VehicleOnRunner = new(9f, 0, 3f);
     private static readonly Vector3 RunnerVolume = new(5f, 12f, 5f);
-    private const float LabelHeight = 24f;
+    private const float LabelHeight = 20f;
     private const float RecruitRadius = 9f;
     /// <summary>The steering target leads the runner by this many paces, so the runner faces down the road.</summary>
     private const float LeadPaces = 50f;
@@ -107,7 +107,7 @@ public sealed partial class RoadLevel
         label.AddComponent<FaceCamera>();
         TextMesh levelText = label.AddComponent<TextMesh>();
         levelText.Font = Fonts.Lilita;
-        levelText.FontSize = 24f;
+        levelText.FontSize = 18f;
         levelText.Color = Color.White;
         levelText.Text = "LEVEL";
         k.takipedecekolan = marker;

@@ -111,6 +111,7 @@ public sealed partial class RoadLevel
         // The flash waits switched off at the cannon's muzzle (child 0 of child 2).
         sounds.cannonFlash = level.Scene.Find("canon")!.Transform.GetChild(2).GetChild(0).GameObject;
         sounds.baker = end.baker;
+        sounds.finishConfetti = level.Scene.Find("finish line")!.Transform.GetChild(5).GameObject.GetComponent<ParticleSystem>()!;
         var men = new List<Animator>();
         Transform road = level.RoadT;
         for (int i = 0; i < road.ChildCount; i++)

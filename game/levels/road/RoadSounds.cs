@@ -10,7 +10,7 @@ namespace CakeRun.Game.Levels.Road;
 /// What the road sounds like: each coin, each person who joins the crew or falls off the bridge,
 /// the crown box landing on the runner, a bouncer starting to dance, the party cannon, a rival's
 /// splash, the baker's warning (a tone when he comes and another when it is time to step aside,
-/// a whoosh once he has run past) and the cheer when the boss falls. It watches the figures and
+/// a whoosh once he has run past) and the cheer when the boss falls or the finish is crossed. It watches the figures and
 /// plays a one-shot when one changes; it changes nothing.
 /// </summary>
 public sealed class RoadSounds : Behaviour
@@ -23,11 +23,13 @@ public sealed class RoadSounds : Behaviour
     public ParticleSystem splash;
     public GameObject cannonFlash;
     public GameObject baker;
+    /// <summary>The finish line's confetti, which bursts as the runner crosses it.</summary>
+    public ParticleSystem finishConfetti;
     /// <summary>The bouncers' men: "cıldıralımmı" is 1 while one dances.</summary>
     public Animator[] bouncers = Array.Empty<Animator>();
 
     [NotCloned] private int _coins = -1, _crew = -1, _warning, _dancing;
-    [NotCloned] private bool _crown, _splash, _cannon, _bakerGone, _boss;
+    [NotCloned] private bool _crown, _splash, _cannon, _bakerGone, _boss, _finish;
 
     public override void Update()
     {
@@ -58,7 +60,9 @@ public sealed class RoadSounds : Behaviour
         if (Rising(ref _splash, splash.IsPlaying)) sounds.PlayOneShot(GameSounds.Pour, 0.8f);
         if (Rising(ref _cannon, cannonFlash.ActiveInHierarchy)) sounds.PlayOneShot(GameSounds.Explosion, 0.6f);
         if (Rising(ref _bakerGone, !baker.ActiveInHierarchy)) sounds.PlayOneShot(GameSounds.Whoosh, 1f);
-        if (Rising(ref _boss, runner.oyunbittimi == 1)) sounds.PlayOneShot(GameSounds.Cheer, 1f);
+        // The runner's flag is raised by the boss's fall and by a loss alike; only the fall, which leaves the level going a moment longer, is cheered.
+        if (Rising(ref _finish, finishConfetti.IsPlaying)) sounds.PlayOneShot(GameSounds.Cheer, 1f);
+        if (Rising(ref _boss, runner.oyunbittimi == 1 && !end.shared.Ended)) sounds.PlayOneShot(GameSounds.Cheer, 1f);
     }
 
     /// <summary>Keeps the flag and says whether it has just turned on.</summary>

@@ -35,3 +35,10 @@ public sealed class StepMover : Behaviour
     public Vector3 step;
     public override void FixedUpdate() => Transform.Position += step;
 }
+
+/// <summary>Turns its object about y by a fixed angle (degrees) each physics step, in place.</summary>
+public sealed class StepTurner : Behaviour
+{
+    public float degrees;
+    public override void FixedUpdate() => Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * Transform.Rotation;
+}

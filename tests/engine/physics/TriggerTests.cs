@@ -6,6 +6,8 @@ using static CakeRun.Tests.Engine.Physics.PhysicsFixture;
 
 namespace CakeRun.Tests.Engine.Physics;
 
+using Physics = CakeRun.Engine.Physics.Physics;
+
 public sealed class TriggerTests
 {
     [Fact]
@@ -50,6 +52,41 @@ public sealed class TriggerTests
         h.PhysicsSteps(40);
         Assert.Equal(1, onPlayer.Count("Enter:coin"));
         Assert.Equal(1, onPlayer.Count("Exit:coin"));
+    }
+
+    [Fact]
+    public void AStaticTriggerSpinningInPlace_TouchesWhatTheTurnedBoxCoversAndNothingElse()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        // A bar 6 long turning 10° a step: its ends sweep a circle of radius 3.
+        GameObject bar = Box(h, "bar", Vector3.Zero, new Vector3(6, 0.5f, 0.5f), trigger: true);
+        bar.AddComponent<StepTurner>().degrees = 10f;
+        GameObject Probe(string name, Vector3 at)
+        {
+            GameObject g = Box(h, name, at, new Vector3(0.2f, 0.2f, 0.2f));
+            Body(g, kinematic: true);
+            return g;
+        }
+        ContactRecorder onEnd = Recorder(Probe("end", new Vector3(2.5f, 0, 0)));
+        ContactRecorder outside = Recorder(Probe("outside", new Vector3(3.4f, 0, 0)));
+        // Within a ball around the bar's middle that holds it at every turn, never touched by it.
+        ContactRecorder above = Recorder(Probe("above", new Vector3(0, 1f, 0)));
+
+        h.PhysicsSteps(40);
+
+        // Over a turn and more, the bar passes over the probe with each of its ends (at 180° and 360°).
+        Assert.Equal(2, onEnd.Count("Enter:bar"));
+        Assert.Equal(2, onEnd.Count("Exit:bar"));
+        Assert.Empty(outside.journal);
+        Assert.Empty(above.journal);
+
+        // Ray casts see the bar as it is turned now: along its length at 0° and 180°, not across it.
+        h.RunUntil(() => MathF.Abs(Vector3.Transform(Vector3.UnitX, bar.Transform.Rotation).X) > 0.999f, 40);
+        Assert.True(Physics.Raycast(h.Scene, new Vector3(-2f, 5, 0), -Vector3.UnitY, 10f));
+        h.PhysicsSteps(9);
+        Assert.False(Physics.Raycast(h.Scene, new Vector3(-2f, 5, 0), -Vector3.UnitY, 10f));
+        Assert.True(Physics.Raycast(h.Scene, new Vector3(0, 5, -2f), -Vector3.UnitY, 10f));
     }
 
     [Fact]

@@ -19,10 +19,12 @@ public class RoadEndingsTests
         GameObject line = p.Find("finish line");
         ParticleSystem confetti = line.Transform.GetChild(5).GameObject.GetComponent<ParticleSystem>()!;
         ParticleSystem ribbon = p.Find("finish").Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>()!;
+        Ear ear = Ear.On(p.H.Scene, "yol sesleri");
         bool sawConfetti = false, sawRibbon = false, sawLine = false;
         int contact = -1;
         p.Play(() =>
         {
+            ear.Listen();
             if (confetti.IsPlaying && contact < 0) contact = p.Frames;
             sawConfetti |= confetti.IsPlaying;
             sawRibbon |= ribbon.IsPlaying;
@@ -42,6 +44,7 @@ public class RoadEndingsTests
         Assert.True(p.Find("patron").GetComponent<CakeRun.Engine.Physics.Rigidbody>()!.IsKinematic, "the boss was passed, not knocked over");
         Assert.Equal(1, BotRun.EndLines(p.H, "road", "win"));
         Assert.Equal(404, p.Runner.kamera.GetComponent<kamerafollow>()!.kameradonsunmu);
+        Assert.Equal(1, ear.Count("Cheer"));
     }
 
     [Fact]
@@ -100,6 +103,7 @@ public class RoadEndingsTests
         LevelEnd end = LevelEnd.Of(h.Scene)!;
         RoadEnd road = h.Scene.FindComponent<RoadEnd>()!;
         int warningAtDodge = -1;
+        Ear ear = Ear.On(h.Scene, "yol sesleri");
         for (int f = 0; f < 7200 && !end.Ended; f++)
         {
             events.Clear();
@@ -107,7 +111,12 @@ public class RoadEndingsTests
             foreach (var e in events) h.Send(e);
             if (f == dodgeAt) warningAtDodge = road.Warning;
             h.Frames(1);
+            ear.Listen();
         }
+        h.Frames(90);
+        ear.Listen();
+        // The crowd cheers the boss's fall, never a loss.
+        Assert.Equal(wins ? 1 : 0, ear.Count("Cheer"));
         Assert.Equal(wins ? 2 : 1, warningAtDodge);
         Assert.True(end.Ended);
         Assert.Equal(wins, end.Won);
