@@ -48,8 +48,9 @@ public sealed class TowerLabels : Behaviour
         for (int i = 0; i < labels.Length; i++)
         {
             // The lowest label keeps its height (higher, the finale's picture runs into the level bar); the others spread above it.
+            // They step aside only half as much more, or the wider badge leaves the picture's edge.
             float height = heights[0] + (heights[i] - heights[0]) * grow;
-            labels[i].Position = feet + right * (_side * aside * grow) + new Vector3(0f, height, 0f);
+            labels[i].Position = feet + right * (_side * aside * (1f + (grow - 1f) * 0.5f)) + new Vector3(0f, height, 0f);
             labels[i].Rotation = look;
             labels[i].LocalScale = _scales[i] * grow;
         }
