@@ -20,7 +20,7 @@ public sealed class BoxCollider : Collider
     internal override void CreateShapes(in ShapePose pose, List<RigidBodyShape> into)
     {
         Vector3 s = _size * pose.Scale;
-        var box = new TurningBoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z));
+        var box = new TriggerBoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z));
         into.Add(Place(box, CentreIn(pose), pose.Rotation));
     }
 }

@@ -59,20 +59,29 @@ public sealed partial class PhysicsWorld
         if (!RelativePose(c, owner).Near(c.BuiltPose)) RebuildNow(c);
     }
 
+    /// <summary>Steps of its last move that a moving trigger's box in the tree reaches ahead.</summary>
+    private const float LeadSteps = 8f;
+    /// <summary>A move longer than this (a jump, not a glide) is not led.</summary>
+    private const float LongestLedMove = 10f;
+
     /// <summary>
     /// Moves a static trigger without Jitter2's setters, which take each shape out of the
     /// broad-phase tree and put it back: a trigger pushes nothing and has no contacts, so only its
     /// bounds matter, and a shape whose new bounds still lie in its (expanded) box in the tree
     /// keeps its place there. A box seen turning in place gets bounds that hold it at any turn, so
-    /// a coin spinning above the track never leaves its box (one that also moves keeps its tight
-    /// bounds: it leaves its box anyway, and a tight one is asked about less). False (nothing done) for a body with contacts or
-    /// constraints, which the setters would wake.
+    /// a coin spinning above the track never leaves its box; a box that moves out of its box is put
+    /// back in stretched along a few more steps of the same move, so one gliding along (a coin in
+    /// the runner's stack) is put back once every few steps, not every step. False (nothing done)
+    /// for a body with contacts or constraints, which the setters would wake.
     /// </summary>
     private bool MoveTrigger(Collider c, Vector3 p, Quaternion q)
     {
         RigidBody body = c.StaticBody!;
         if (body.Contacts.Count != 0 || body.Constraints.Count != 0) return false;
-        bool inPlace = (Vector3)body.Position == p && (Quaternion)body.Orientation != q;
+        Vector3 was = body.Position;
+        bool inPlace = was == p && (Quaternion)body.Orientation != q;
+        Vector3 move = p - was;
+        bool glide = move.LengthSquared() <= LongestLedMove * LongestLedMove;
         ref RigidBodyData data = ref body.Data;
         data.Position = p;
         data.Orientation = q;
@@ -81,10 +90,21 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < shapes.Count; i++)
         {
             RigidBodyShape s = shapes[i];
-            if (inPlace && s is TurningBoxShape { AnyTurn: false } box) box.AnyTurn = true;
+            var box = s as TriggerBoxShape;
+            if (inPlace && box is { AnyTurn: false }) box.AnyTurn = true;
             s.UpdateWorldBoundingBox();
             JBoundingBox bounds = s.WorldBoundingBox;
-            if (!tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) tree.Update(s);
+            if (tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) continue;
+            if (box == null || !glide)
+            {
+                tree.Update(s);
+                continue;
+            }
+            // Into the tree stretched ahead; the shape's own bounds stay the tight ones.
+            box.Lead = move * LeadSteps;
+            tree.Update(s);
+            box.Lead = JVector.Zero;
+            s.UpdateWorldBoundingBox();
         }
         return true;
     }

@@ -90,6 +90,39 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void AStaticTriggerGliding_TouchesOnlyWhatItReaches()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        GameObject coin = Box(h, "coin", Vector3.Zero, trigger: true);
+        var glide = coin.AddComponent<StepMover>();
+        glide.step = new Vector3(1f, 0, 0);
+        GameObject Probe(string name, Vector3 at)
+        {
+            GameObject g = Box(h, name, at);
+            Body(g, kinematic: true);
+            return g;
+        }
+        // Just past where the coin stops: a few more steps of its glide would reach it.
+        ContactRecorder ahead = Recorder(Probe("ahead", new Vector3(6.6f, 0, 0)));
+        ContactRecorder behind = Recorder(Probe("behind", new Vector3(-3f, 0, 0)));
+
+        h.PhysicsSteps(5);
+        glide.step = Vector3.Zero;
+        h.PhysicsSteps(5);
+        Assert.Empty(ahead.journal);
+
+        // Back the other way, over the probe behind its start.
+        glide.step = new Vector3(-1f, 0, 0);
+        h.PhysicsSteps(14);
+        Assert.Empty(ahead.journal);
+        Assert.Equal(1, behind.Count("Enter:coin"));
+        Assert.Equal(1, behind.Count("Exit:coin"));
+        Assert.True(Physics.Raycast(h.Scene, new Vector3(-9f, 5, 0), -Vector3.UnitY, 10f));
+        Assert.False(Physics.Raycast(h.Scene, new Vector3(5f, 5, 0), -Vector3.UnitY, 10f));
+    }
+
+    [Fact]
     public void TwoStaticTriggersWithoutABody_SendNothing()
     {
         using var h = new SceneHarness();
