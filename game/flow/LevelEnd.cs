@@ -27,7 +27,7 @@ public sealed class LevelEnd : Behaviour
     public SoundSource? sound;
 
     /// <summary>Where the goal line goes once the player has pressed: offset from the top, height and font size.</summary>
-    public float playingOffset = -58f, playingHeight = 64f, playingFontSize = 40f;
+    public float playingOffset = -56f, playingHeight = 68f, playingFontSize = 44f;
 
     private bool _started, _ended, _won;
 

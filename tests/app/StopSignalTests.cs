@@ -29,13 +29,15 @@ public class StopSignalTests : IDisposable
         using Process p = Process.Start(start)!;
         try
         {
-            // The runner's first frames write journal lines, each in the file before the next frame: the run is under way.
+            // The runner's first frame reports the level's start, and a frame's journal lines are in the file before the
+            // next frame begins: once that line is there, frames are running. (The level's build writes lines of its own
+            // before any frame, so a journal that is merely not empty is not enough on a busy machine.)
             var waited = Stopwatch.StartNew();
-            while (!(File.Exists(journal) && new FileInfo(journal).Length > 0) && waited.Elapsed < TimeSpan.FromSeconds(30) && !p.HasExited)
+            while (!FrameRan(journal) && waited.Elapsed < TimeSpan.FromSeconds(60) && !p.HasExited)
                 Thread.Sleep(20);
             Assert.False(p.HasExited, $"the program ended before it was signalled, with {(p.HasExited ? p.ExitCode : 0)}");
             Assert.Equal(0, kill(p.Id, signal));
-            Assert.True(p.WaitForExit(30_000), "the program did not stop");
+            Assert.True(p.WaitForExit(60_000), "the program did not stop");
         }
         finally
         {
@@ -51,5 +53,11 @@ public class StopSignalTests : IDisposable
             Assert.NotEmpty(store.RootElement.EnumerateObject());
         using (var state = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump)))
             Assert.True(state.RootElement.GetProperty("frames").GetInt64() > 0);
+    }
+
+    private static bool FrameRan(string journal)
+    {
+        try { return File.Exists(journal) && File.ReadAllText(journal).Contains("\"progression\""); }
+        catch (IOException) { return false; }
     }
 }

@@ -41,7 +41,7 @@ public static partial class Kit
         if (controls != null)
         {
             UiBox(scene, ui, "controls-strip", BottomEdge, new Vector2(0, 45), new Vector2(1080, 90), Strip, takesTaps: false);
-            UiLabel(scene, ui, "controls", controls, BottomEdge, new Vector2(0, 45), new Vector2(1040, 80), 38, Color.White, Fonts.NunitoBold);
+            UiLabel(scene, ui, "controls", controls, BottomEdge, new Vector2(0, 45), new Vector2(1040, 84), 46, Color.White, Fonts.NunitoBold);
         }
 
         var end = root.AddComponent<LevelEnd>();
