@@ -73,6 +73,8 @@ public static class Launcher
             return 2;
         }
 
+        // Sounds are made on a worker while the level builds and plays, not inside a frame on first use.
+        _ = Engine.Audio.GameSounds.PrepareAll();
         DataFolders folders = DataFolders.FromEnvironment();
         if (o.DataDir != null) folders = new DataFolders(folders.ConfigDir, Path.GetFullPath(o.DataDir));
         using var services = new Services(folders, o.SettingsFile, persist: true, seed: seed, startStore: script?.Header.Store);

@@ -28,6 +28,8 @@ public static class LevelsBench
     public static int Run(string[] args)
     {
         var levels = Game.Levels.Levels.Create();
+        // As the program does at start: the sounds are made before the levels play.
+        Engine.Audio.GameSounds.PrepareAll().Wait();
         Console.WriteLine($"allocations: every level headless, {Warmup} warm-up frames, then {Frames} measured");
         Console.WriteLine($"  {"level",-13} {"input",-7} {"ms/frame",9} {"bytes/frame",12} {"allocating",11} {"errors",7}");
         for (int index = 0; index < levels.Count; index++)

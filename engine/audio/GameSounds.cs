@@ -103,6 +103,16 @@ public static class GameSounds
         return null;
     }
 
+    /// <summary>
+    /// Makes every sound not made yet, on a worker thread, so that none is synthesised inside a
+    /// frame the first time it plays (the program starts this before it builds its first level).
+    /// </summary>
+    /// <returns>The work, for a caller that wants to wait for it.</returns>
+    public static Task PrepareAll() => Task.Run(static () =>
+    {
+        for (int i = 0; i < all.Length; i++) _ = all[i].Value;
+    });
+
     static Lazy<SoundClip> Cached(string name) => new(() => Build(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Makes a fresh, uncached copy of the named sound (tests compare two builds).</summary>
