@@ -63,6 +63,12 @@ public abstract class Collider : Component
     /// <summary>Adds the Jitter2 shapes for this collider placed at pose in its body's frame.</summary>
     internal abstract void CreateShapes(in ShapePose pose, List<RigidBodyShape> into);
 
+    /// <summary>
+    /// Resizes the built shapes in place for a pose that differs from the built one only in scale;
+    /// false when this collider cannot (the shapes are then built again).
+    /// </summary>
+    internal virtual bool TryResize(in ShapePose pose) => false;
+
     /// <summary>The collider's centre in its body's frame.</summary>
     internal Vector3 CentreIn(in ShapePose pose) => pose.Position + Vector3.Transform(_center * pose.Scale, pose.Rotation);
 

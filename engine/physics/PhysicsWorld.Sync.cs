@@ -56,7 +56,25 @@ public sealed partial class PhysicsWorld
             Place(c.StaticBody!, p, q);
             return;
         }
-        if (!RelativePose(c, owner).Near(c.BuiltPose)) RebuildNow(c);
+        ShapePose pose = RelativePose(c, owner);
+        if (pose.Near(c.BuiltPose)) return;
+        if (pose with { Scale = c.BuiltPose.Scale } is var moved && moved.Near(c.BuiltPose) && c.TryResize(pose))
+        {
+            // Only the size changed: the same shapes, refitted, and the body's mass spread again.
+            c.BuiltPose = pose;
+            DynamicTree tree = _world.DynamicTree;
+            var shapes = c.Shapes!;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                RigidBodyShape s = shapes[i];
+                s.UpdateWorldBoundingBox();
+                JBoundingBox bounds = s.WorldBoundingBox;
+                if (!tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) tree.Update(s);
+            }
+            ApplyMass(owner);
+            return;
+        }
+        RebuildNow(c);
     }
 
     /// <summary>Steps of its last move that a moving trigger's box in the tree reaches ahead.</summary>

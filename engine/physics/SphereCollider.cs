@@ -18,9 +18,19 @@ public sealed class SphereCollider : Collider
     }
 
     internal override void CreateShapes(in ShapePose pose, List<RigidBodyShape> into)
+        => into.Add(Place(new SphereShape(RadiusAt(pose)), CentreIn(pose), Quaternion.Identity));
+
+    /// <summary>A ball at its body's centre that only grew or shrank (a pulsing ball in a hand) keeps its shape, resized.</summary>
+    internal override bool TryResize(in ShapePose pose)
+    {
+        if (Shapes is not [SphereShape sphere] || CentreIn(pose).LengthSquared() >= 1e-12f) return false;
+        sphere.Radius = RadiusAt(pose);
+        return true;
+    }
+
+    private float RadiusAt(in ShapePose pose)
     {
         Vector3 a = Vector3.Abs(pose.Scale);
-        float r = Positive(_radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
-        into.Add(Place(new SphereShape(r), CentreIn(pose), Quaternion.Identity));
+        return Positive(_radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)));
     }
 }

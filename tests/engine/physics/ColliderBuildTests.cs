@@ -32,6 +32,33 @@ public sealed class ColliderBuildTests
     }
 
     [Fact]
+    public void ABallOnABodyThatGrowsEachStepIsResizedNotBuiltAgain()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        GameObject ball = h.Object("ball", null, new Vector3(0, 0, 10));
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        Body(ball, kinematic: true);
+        h.PhysicsSteps(1);
+        int builds = World(h).ColliderBuilds;
+
+        for (int i = 1; i <= 4; i++)
+        {
+            ball.Transform.LocalScale = new Vector3(1f + i);
+            h.PhysicsSteps(1);
+            // Radius 0.5 × the scale: the front of the ball comes nearer each step.
+            Assert.True(Physics.Raycast(h.Scene, Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+            Assert.Equal(10f - 0.5f * (1f + i), hit.Distance, 3);
+        }
+        Assert.Equal(builds, World(h).ColliderBuilds);
+
+        // Moved off its body's centre it is built again, as any collider whose place on its body changed.
+        ball.GetComponent<SphereCollider>()!.Center = new Vector3(1, 0, 0);
+        h.PhysicsSteps(1);
+        Assert.Equal(builds + 1, World(h).ColliderBuilds);
+    }
+
+    [Fact]
     public void AColliderAddedAndTakenAwayBeforeTheStepLeavesNothing()
     {
         using var h = new SceneHarness();
