@@ -51,30 +51,45 @@ public sealed partial class PhysicsWorld
         }
         if (owner == null)
         {
-            if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f) { RebuildNow(c); return; }
+            if (Vector3.DistanceSquared(t.LossyScale, c.BuiltPose.Scale) > 1e-10f)
+            {
+                var scaled = new ShapePose(Vector3.Zero, Quaternion.Identity, t.LossyScale);
+                if (!Resize(c, c.StaticBody!, scaled)) { RebuildNow(c); return; }
+            }
             if (c.IsTrigger && MoveTrigger(c, p, q)) return;
             Place(c.StaticBody!, p, q);
             return;
         }
         ShapePose pose = RelativePose(c, owner);
         if (pose.Near(c.BuiltPose)) return;
-        if (pose with { Scale = c.BuiltPose.Scale } is var moved && moved.Near(c.BuiltPose) && c.TryResize(pose))
+        if (pose with { Scale = c.BuiltPose.Scale } is var moved && moved.Near(c.BuiltPose) && Resize(c, owner.Body!, pose))
         {
-            // Only the size changed: the same shapes, refitted, and the body's mass spread again.
-            c.BuiltPose = pose;
-            DynamicTree tree = _world.DynamicTree;
-            var shapes = c.Shapes!;
-            for (int i = 0; i < shapes.Count; i++)
-            {
-                RigidBodyShape s = shapes[i];
-                s.UpdateWorldBoundingBox();
-                JBoundingBox bounds = s.WorldBoundingBox;
-                if (!tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) tree.Update(s);
-            }
             ApplyMass(owner);
             return;
         }
         RebuildNow(c);
+    }
+
+    /// <summary>
+    /// Resizes a collider's shapes in place for a pose that differs from the built one only in
+    /// scale (a pulsing ball), refitting them in the broad-phase tree, when its body touches
+    /// nothing: building it again would also drop the body's cached contacts with the old shape.
+    /// False when it cannot; the caller builds it again.
+    /// </summary>
+    private bool Resize(Collider c, RigidBody body, in ShapePose pose)
+    {
+        if (body.Contacts.Count != 0 || !c.TryResize(pose)) return false;
+        c.BuiltPose = pose;
+        DynamicTree tree = _world.DynamicTree;
+        var shapes = c.Shapes!;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            RigidBodyShape s = shapes[i];
+            s.UpdateWorldBoundingBox();
+            JBoundingBox bounds = s.WorldBoundingBox;
+            if (!tree.Nodes[((IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(bounds)) tree.Update(s);
+        }
+        return true;
     }
 
     /// <summary>Steps of its last move that a moving trigger's box in the tree reaches ahead.</summary>

@@ -59,6 +59,34 @@ public sealed class ColliderBuildTests
     }
 
     [Fact]
+    public void AStaticBallThatPulsesIsResizedWhileNothingTouchesItAndBuiltAgainOnceSomethingDoes()
+    {
+        using var h = new SceneHarness();
+        h.Build(_ => { });
+        GameObject pulser = h.Object("pulser", null, new Vector3(0, 0, 10));
+        pulser.AddComponent<SphereCollider>().Radius = 0.5f;
+        h.PhysicsSteps(1);
+        int builds = World(h).ColliderBuilds;
+        for (int i = 1; i <= 3; i++)
+        {
+            pulser.Transform.LocalScale = new Vector3(1f + i);
+            h.PhysicsSteps(1);
+            Assert.True(Physics.Raycast(h.Scene, Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+            Assert.Equal(10f - 0.5f * (1f + i), hit.Distance, 3);
+        }
+        Assert.Equal(builds, World(h).ColliderBuilds);
+
+        // A box resting on top: the pulser now has contacts, and a new size builds it again (dropping them).
+        GameObject box = Box(h, "resting", new Vector3(0, 2.6f, 10));
+        Body(box);
+        h.PhysicsSteps(30);
+        int before = World(h).ColliderBuilds;
+        pulser.Transform.LocalScale = new Vector3(4.2f);
+        h.PhysicsSteps(1);
+        Assert.Equal(before + 1, World(h).ColliderBuilds);
+    }
+
+    [Fact]
     public void AColliderAddedAndTakenAwayBeforeTheStepLeavesNothing()
     {
         using var h = new SceneHarness();
