@@ -141,7 +141,7 @@ public sealed partial class RoadLevel
                 GameObject fan = Kit.Person(scene, people, letter, at, headingDegrees: side > 0 ? 0f : 180f, name: "seyirci");
                 fan.AddComponent<Animator>().Controller = SpectatorController();
             }
-            var wave = stand.AddComponent<Spectators>();
+            var wave = stand.AddComponent<Onlookers>();
             wave.runner = runner;
             wave.people = people.GameObject;
         }

@@ -4,7 +4,7 @@ using CakeRun.Engine.Animation;
 namespace CakeRun.Game.Levels.Road;
 
 /// <summary>A stand of spectators: as the runner comes level with them, each one is asked for a wave ("naptın" 1), once.</summary>
-public sealed class Spectators : Behaviour
+public sealed class Onlookers : Behaviour
 {
     public GameObject runner;
     /// <summary>The group of the spectators (each carries an animator).</summary>
