@@ -49,6 +49,9 @@ public sealed class LevelEnd : Behaviour
     /// <summary>Real seconds the goal stands large when the player does not press (it then moves to the top all the same).</summary>
     public float largeGoalSeconds = 4f;
 
+    /// <summary>Goals longer than this many characters take a smaller font at the top, to stay on one line.</summary>
+    private const int LongGoal = 48;
+
     private bool _shrunk;
     private float _shownFor;
 
@@ -69,7 +72,8 @@ public sealed class LevelEnd : Behaviour
         goal.SizeDelta = new(goal.SizeDelta.X, playingHeight);
         Image? backing = goal.GameObject.GetComponent<Image>();
         if (backing != null) backing.Enabled = false;
-        goalText.FontSize = playingFontSize;
+        // A long goal would wrap into the progress line at full size.
+        goalText.FontSize = goalText.Content.Length > LongGoal ? playingFontSize * 0.82f : playingFontSize;
     }
 
     private bool PressedNow() => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.AnyKeyDown;
