@@ -79,7 +79,8 @@ public sealed class Options
           --check-audio FILE      exit 0 when the WAV has sound, 1 when it is silent
           --help                  this text
 
-        Keys in the window: mouse = finger, Esc = level menu, F3 = overlay, F11 = fullscreen.
+        Keys in the window: mouse = finger, arrows steer the runner, Esc = pause (resume, restart,
+        level menu, settings, quit), F3 = frame time, F11 = fullscreen.
         Exit codes: 0 done, 1 crash (see log.txt), 2 bad command line or input file.
         """;
 
