@@ -33,9 +33,6 @@ public sealed class LevelPictures(LevelRegistry levels, FontSet fonts, string as
     /// <summary>The level's goal line (its description until the level has been looked at).</summary>
     public string Goal(int level) => _goals[level] ?? Describe(levels[level]);
 
-    /// <summary>True once every level has its picture (or failed to get one).</summary>
-    public bool Done => Array.TrueForAll(_tried, t => t);
-
     /// <summary>Loads or makes the next missing picture; the menu calls it once a frame while it is open.</summary>
     public void Work()
     {
